@@ -1,0 +1,9 @@
+namespace Wheelhead.Engine.Audio;
+
+public enum AudioCommand
+{
+    Play,
+    Pause,
+    Stop,
+    Release,
+}

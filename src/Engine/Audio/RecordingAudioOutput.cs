@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace Wheelhead.Engine.Audio;
+
+/// <summary>An output for tests and headless runs: it remembers every sound asked of it.</summary>
+public sealed class RecordingAudioOutput : IAudioOutput
+{
+    public List<OneShot> OneShots { get; } = [];
+
+    public List<(string? Clip, AudioCommand Command)> SourceCommands { get; } = [];
+
+    public void PlayOneShot(string clip, Vector3 position, float volume) => OneShots.Add(new OneShot(clip, position, volume));
+
+    public void SourceChanged(AudioSource source, AudioCommand command) => SourceCommands.Add((source.Clip, command));
+
+    public readonly record struct OneShot(string Clip, Vector3 Position, float Volume);
+}

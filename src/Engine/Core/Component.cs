@@ -1,0 +1,76 @@
+namespace Wheelhead.Engine.Core;
+
+/// <summary>
+/// A piece of an object: data (sprites, colliders, texts) or behaviour (<see cref="Script"/>).
+/// Engine components learn of their object entering and leaving a live scene, and of their
+/// effective enabled state changing, through the protected hooks below.
+/// </summary>
+public abstract class Component
+{
+    private bool _enabled = true;
+    private SceneObject? _owner;
+
+    public SceneObject Owner => _owner ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
+
+    public Transform Transform => Owner.Transform;
+
+    public GameHost Host => Owner.Scene?.Host ?? throw new InvalidOperationException($"'{Owner.Name}' ({GetType().Name}) is not in a running scene");
+
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled == value)
+            {
+                return;
+            }
+
+            _enabled = value;
+            if (IsInScene)
+            {
+                OnEffectiveEnabledChanged();
+            }
+        }
+    }
+
+    /// <summary>Enabled, on an active object that is in a live scene and not destroyed.</summary>
+    public bool IsLive => _enabled && _owner is { IsDestroyed: false, ActiveInHierarchy: true } && IsInScene;
+
+    public bool IsDestroyed => _owner is null || _owner.IsDestroyed;
+
+    internal bool IsInScene { get; private set; }
+
+    internal void AttachTo(SceneObject owner) => _owner = owner;
+
+    internal void EnterScene()
+    {
+        IsInScene = true;
+        OnEnterScene();
+    }
+
+    internal void LeaveScene()
+    {
+        OnLeaveScene();
+        IsInScene = false;
+    }
+
+    internal void NotifyActiveChanged() => OnEffectiveEnabledChanged();
+
+    /// <summary>The object has become part of a live scene (load or spawn).</summary>
+    protected virtual void OnEnterScene()
+    {
+    }
+
+    /// <summary>The object is being destroyed or its scene unloaded.</summary>
+    protected virtual void OnLeaveScene()
+    {
+    }
+
+    /// <summary>The enabled flag or the object's active state changed; read <see cref="IsLive"/>.</summary>
+    protected virtual void OnEffectiveEnabledChanged()
+    {
+    }
+
+    public override string ToString() => _owner is null ? GetType().Name : $"{GetType().Name} on '{_owner.Name}'";
+}

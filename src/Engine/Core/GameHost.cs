@@ -1,0 +1,248 @@
+using System.Numerics;
+using Wheelhead.Engine.Audio;
+using Wheelhead.Engine.Input;
+using Wheelhead.Engine.Mathematics;
+using Wheelhead.Engine.Rendering;
+using Wheelhead.Engine.Services;
+using Wheelhead.Engine.Timing;
+using Wheelhead.Engine.Ui;
+
+namespace Wheelhead.Engine.Core;
+
+/// <summary>
+/// Runs the current scene frame by frame and owns what outlives a scene: time, input, audio,
+/// random numbers and services. Nothing here knows of a window; the desktop and the headless
+/// runner both drive <see cref="RunFrame"/>.
+/// </summary>
+public sealed class GameHost
+{
+    private readonly ISceneSource _scenes;
+    private readonly PointerDispatcher _pointer = new();
+    private readonly List<AudioSource> _audioSources = [];
+    private readonly List<(SceneObject Target, double Due)> _delayedDestroys = [];
+    private readonly Action<Script, Action<Script>> _runDelayed;
+    private string? _pendingScene;
+    private Scene? _scene;
+
+    public GameHost(ISceneSource scenes, GameServices? services = null, IAudioOutput? audio = null, int seed = 0)
+    {
+        _scenes = scenes;
+        Services = services ?? new GameServices();
+        Audio = audio ?? new SilentAudioOutput();
+        Random = new GameRandom(seed);
+        Scheduler = new Scheduler(Time);
+        _runDelayed = InvokeDelayed;
+    }
+
+    public GameTime Time { get; } = new();
+
+    public Scheduler Scheduler { get; }
+
+    public InputState Input { get; } = new();
+
+    public IAudioOutput Audio { get; }
+
+    public GameRandom Random { get; }
+
+    public GameServices Services { get; }
+
+    public ILog Log => Services.Log;
+
+    /// <summary>The drawable area in pixels; the desktop keeps it equal to the window's.</summary>
+    public Vector2 ScreenSize { get; set; } = Canvas.ReferenceResolution;
+
+    /// <summary>When set, a failing callback stops the run instead of being logged and skipped (tests).</summary>
+    public bool Strict { get; set; }
+
+    public Scene Scene => _scene ?? throw new InvalidOperationException("no scene is loaded");
+
+    public bool HasScene => _scene is not null;
+
+    /// <summary>The scene name a script asked for this frame, loaded at the end of the frame.</summary>
+    public string? PendingScene => _pendingScene;
+
+    public IReadOnlyList<AudioSource> AudioSources => _audioSources;
+
+    /// <summary>The first enabled camera of the scene, tagged "MainCamera" if any is.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            if (_scene is null)
+            {
+                return null;
+            }
+
+            Camera? first = null;
+            foreach (SceneObject root in _scene.Roots)
+            {
+                Camera? c = root.GetComponentInChildren<Camera>();
+                if (c is { IsLive: true })
+                {
+                    if (c.Owner.Tag == "MainCamera")
+                    {
+                        return c;
+                    }
+
+                    first ??= c;
+                }
+            }
+
+            return first;
+        }
+    }
+
+    /// <summary>Replaces the current scene at the end of this frame.</summary>
+    public void LoadScene(string name) => _pendingScene = name;
+
+    /// <summary>Loads a scene at once (start-up, tests); on failure the current scene stays and false is returned.</summary>
+    public bool LoadSceneNow(string name)
+    {
+        Scene next;
+        try
+        {
+            next = _scenes.Build(name, this);
+        }
+        catch (SceneLoadException e)
+        {
+            Log.Error($"scene '{name}' was not loaded: {e.Message}");
+            if (Strict)
+            {
+                throw;
+            }
+
+            return false;
+        }
+
+        _scene?.Unload();
+        _pointer.Forget();
+        Scheduler.Clear();
+        _delayedDestroys.Clear();
+        _scene = next;
+        next.Start(this);
+        return true;
+    }
+
+    /// <summary>Builds a copy of the template at a world position and rotation and brings it to life.</summary>
+    public SceneObject Spawn(Template template, Vector3 position, Quaternion rotation)
+    {
+        SceneObject copy = template.Instantiate();
+        copy.Transform.LocalPosition = position;
+        copy.Transform.LocalRotation = rotation;
+        return Scene.Add(copy);
+    }
+
+    /// <summary>Destroys an object with its children: at once (it gets no further callbacks) or after delay seconds.</summary>
+    public void Destroy(SceneObject? target, float delay = 0f)
+    {
+        if (target is null || target.IsDestroyed || target.Scene != _scene)
+        {
+            return;
+        }
+
+        if (delay > 0f)
+        {
+            _delayedDestroys.Add((target, Time.Now + delay));
+            return;
+        }
+
+        _scene!.MarkDestroyed(target);
+    }
+
+    /// <summary>
+    /// One frame, in this order:
+    /// 1. input: the frame's controls and pointer; interface buttons fire their events;
+    /// 2. physics steps (zero or more, 0.02 s each): per-step callbacks, the world step, then the contacts buffered during it;
+    /// 3. per-frame callbacks;
+    /// 4. delayed calls, timed sequences and delayed destroys that are due;
+    /// 5. after-frame callbacks (cameras);
+    /// 6. removal of objects destroyed this frame;
+    /// 7. a scene load asked for this frame.
+    /// Drawing follows, outside the host.
+    /// </summary>
+    public void RunFrame(float deltaTime, in InputFrame input)
+    {
+        Scene scene = Scene;
+        Time.BeginFrame(deltaTime);
+        Input.Advance(input);
+        _pointer.Dispatch(this, scene, Input);
+
+        while (Time.TakeStep())
+        {
+            ForEachScript(scene, static s => s.OnStep(), "OnStep");
+            scene.Physics.Step(GameTime.FixedStep, this);
+        }
+
+        ForEachScript(scene, static s => s.OnFrame(), "OnFrame");
+        Scheduler.RunDue(_runDelayed);
+        RunDelayedDestroys();
+        ForEachScript(scene, static s => s.OnAfterFrame(), "OnAfterFrame");
+        scene.FlushDestroyed();
+        foreach (AudioSource source in _audioSources)
+        {
+            source.Advance(deltaTime);
+        }
+
+        if (_pendingScene is { } name)
+        {
+            _pendingScene = null;
+            LoadSceneNow(name);
+        }
+    }
+
+    /// <summary>Calls one script callback; a failure is logged with the object and component, or rethrown when strict.</summary>
+    public void Invoke(Script script, Action<Script> callback, string phase)
+    {
+        try
+        {
+            callback(script);
+        }
+        catch (Exception e) when (!Strict)
+        {
+            Log.Error($"'{script.Owner.Name}' ({script.GetType().Name}) failed in {phase}: {e.Message}");
+        }
+    }
+
+    private void InvokeDelayed(Script script, Action<Script> callback) => Invoke(script, callback, "a delayed call");
+
+    internal void RegisterAudioSource(AudioSource source) => _audioSources.Add(source);
+
+    internal void ReleaseAudioSource(AudioSource source)
+    {
+        if (_audioSources.Remove(source))
+        {
+            Audio.SourceChanged(source, AudioCommand.Release);
+        }
+    }
+
+    private void ForEachScript(Scene scene, Action<Script> callback, string phase)
+    {
+        List<Script> scripts = scene.Scripts;
+        int count = scripts.Count;
+        for (int i = 0; i < count; i++)
+        {
+            Script s = scripts[i];
+            if (s.IsLive)
+            {
+                Invoke(s, callback, phase);
+            }
+        }
+    }
+
+    private void RunDelayedDestroys()
+    {
+        for (int i = _delayedDestroys.Count - 1; i >= 0; i--)
+        {
+            (SceneObject target, double due) = _delayedDestroys[i];
+            if (target.IsDestroyed)
+            {
+                _delayedDestroys.RemoveAt(i);
+            }
+            else if (due <= Time.Now + 1e-9)
+            {
+                _delayedDestroys.RemoveAt(i);
+                _scene!.MarkDestroyed(target);
+            }
+        }
+    }
+}

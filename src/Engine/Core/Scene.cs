@@ -1,0 +1,278 @@
+using Wheelhead.Engine.Physics;
+
+namespace Wheelhead.Engine.Core;
+
+/// <summary>
+/// The objects of one loaded scene, its physics world and its scripts. Destroyed objects are
+/// queued and removed at one point of the frame (<see cref="FlushDestroyed"/>).
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<SceneObject> _roots = [];
+    private readonly List<SceneObject> _destroyQueue = [];
+    private readonly List<Script> _scripts = [];
+    private readonly List<Script> _created = [];
+
+    public Scene(string name, PhysicsSettings? physics = null)
+    {
+        Name = name;
+        Physics = new PhysicsWorld(physics ?? new PhysicsSettings());
+    }
+
+    public string Name { get; }
+
+    public PhysicsWorld Physics { get; }
+
+    public GameHost? Host { get; private set; }
+
+    public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>Scripts in the order their objects came into being.</summary>
+    internal List<Script> Scripts => _scripts;
+
+    /// <summary>Adds a detached tree as a root; in a running scene its components start at once.</summary>
+    public SceneObject Add(SceneObject root)
+    {
+        if (root.Scene is not null)
+        {
+            throw new InvalidOperationException($"'{root.Name}' is already in scene '{root.Scene.Name}'");
+        }
+
+        if (root.Parent is not null)
+        {
+            throw new InvalidOperationException($"'{root.Name}' has a parent; add its root instead");
+        }
+
+        _roots.Add(root);
+        foreach (SceneObject o in root.SelfAndDescendants())
+        {
+            o.Scene = this;
+        }
+
+        if (Host is not null)
+        {
+            Enter(root);
+            RunPendingCreations(root);
+        }
+
+        return root;
+    }
+
+    /// <summary>The first active object with exactly this name, in hierarchy order.</summary>
+    public SceneObject? Find(string name)
+    {
+        foreach (SceneObject root in _roots)
+        {
+            if (FindIn(root, name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every object of the scene, depth first, active or not.</summary>
+    public IEnumerable<SceneObject> AllObjects()
+    {
+        foreach (SceneObject root in _roots)
+        {
+            foreach (SceneObject o in root.SelfAndDescendants())
+            {
+                yield return o;
+            }
+        }
+    }
+
+    internal void Start(GameHost host)
+    {
+        Host = host;
+        foreach (SceneObject root in _roots)
+        {
+            Enter(root);
+        }
+
+        foreach (SceneObject root in _roots.ToArray())
+        {
+            RunPendingCreations(root);
+        }
+    }
+
+    internal void Unload()
+    {
+        foreach (SceneObject root in _roots)
+        {
+            foreach (SceneObject o in root.SelfAndDescendants())
+            {
+                o.IsDestroyed = true;
+            }
+        }
+
+        foreach (SceneObject root in _roots)
+        {
+            Leave(root);
+        }
+
+        _roots.Clear();
+        _scripts.Clear();
+        _destroyQueue.Clear();
+        Physics.Dispose();
+        Host = null;
+    }
+
+    internal void RegisterComponent(Component component)
+    {
+        if (Host is null)
+        {
+            return;
+        }
+
+        component.EnterScene();
+        if (component is Script script && component.Owner.ActiveInHierarchy)
+        {
+            Create(script);
+        }
+    }
+
+    /// <summary>Runs the creation callback of every not yet created script on the active part of the tree.</summary>
+    internal void RunPendingCreations(SceneObject root)
+    {
+        if (Host is null)
+        {
+            return;
+        }
+
+        _created.Clear();
+        CollectUncreated(root, _created);
+        foreach (Script script in _created)
+        {
+            Create(script);
+        }
+
+        _created.Clear();
+    }
+
+    internal void MarkDestroyed(SceneObject root)
+    {
+        if (root.IsDestroyed)
+        {
+            return;
+        }
+
+        foreach (SceneObject o in root.SelfAndDescendants())
+        {
+            o.IsDestroyed = true;
+        }
+
+        _destroyQueue.Add(root);
+    }
+
+    internal void FlushDestroyed()
+    {
+        if (_destroyQueue.Count == 0)
+        {
+            return;
+        }
+
+        for (int i = 0; i < _destroyQueue.Count; i++)
+        {
+            SceneObject root = _destroyQueue[i];
+            Leave(root);
+            if (root.Parent is null)
+            {
+                _roots.Remove(root);
+            }
+            else
+            {
+                root.DetachFromParentForDestroy();
+            }
+        }
+
+        _destroyQueue.Clear();
+        _scripts.RemoveAll(static s => s.IsDestroyed);
+    }
+
+    private void Create(Script script)
+    {
+        if (script.Created)
+        {
+            return;
+        }
+
+        script.Created = true;
+        _scripts.Add(script);
+        Host!.Invoke(script, static s => s.OnCreated(), "OnCreated");
+    }
+
+    private static void CollectUncreated(SceneObject o, List<Script> into)
+    {
+        if (!o.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        foreach (Component c in o.Components)
+        {
+            if (c is Script { Created: false } s)
+            {
+                into.Add(s);
+            }
+        }
+
+        foreach (SceneObject child in o.Children)
+        {
+            CollectUncreated(child, into);
+        }
+    }
+
+    private static void Enter(SceneObject root)
+    {
+        foreach (SceneObject o in root.SelfAndDescendants())
+        {
+            foreach (Component c in o.Components)
+            {
+                if (!c.IsInScene)
+                {
+                    c.EnterScene();
+                }
+            }
+        }
+    }
+
+    private static void Leave(SceneObject root)
+    {
+        foreach (SceneObject o in root.SelfAndDescendants())
+        {
+            foreach (Component c in o.Components)
+            {
+                if (c.IsInScene)
+                {
+                    c.LeaveScene();
+                }
+            }
+        }
+    }
+
+    private static SceneObject? FindIn(SceneObject o, string name)
+    {
+        if (!o.ActiveSelf || o.IsDestroyed)
+        {
+            return null;
+        }
+
+        if (o.Name == name)
+        {
+            return o;
+        }
+
+        foreach (SceneObject child in o.Children)
+        {
+            if (FindIn(child, name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,64 @@
+using Wheelhead.Engine.Physics;
+using Wheelhead.Engine.Timing;
+
+namespace Wheelhead.Engine.Core;
+
+/// <summary>
+/// The base of behaviour scripts. The host calls, for scripts that are enabled on active objects:
+/// <list type="number">
+/// <item><see cref="OnCreated"/> once, when the object comes into being (or is first activated), before any other callback;</item>
+/// <item><see cref="OnStep"/> before each fixed physics step, then the contact callbacks buffered during that step;</item>
+/// <item><see cref="OnFrame"/> once per frame, after the frame's physics steps;</item>
+/// <item>delayed calls and timed sequences that are due;</item>
+/// <item><see cref="OnAfterFrame"/> after all other per-frame work (cameras).</item>
+/// </list>
+/// The full order of one frame is documented on <see cref="GameHost.RunFrame"/>.
+/// </summary>
+public abstract class Script : Component
+{
+    internal bool Created { get; set; }
+
+    public GameTime Time => Host.Time;
+
+    public SceneObject? Find(string name) => Owner.Scene?.Find(name);
+
+    public virtual void OnCreated()
+    {
+    }
+
+    public virtual void OnFrame()
+    {
+    }
+
+    public virtual void OnAfterFrame()
+    {
+    }
+
+    public virtual void OnStep()
+    {
+    }
+
+    public virtual void OnTriggerEnter(Collider other)
+    {
+    }
+
+    public virtual void OnTriggerStay(Collider other)
+    {
+    }
+
+    public virtual void OnTriggerExit(Collider other)
+    {
+    }
+
+    public virtual void OnContact(Contact contact)
+    {
+    }
+
+    /// <summary>Calls the public or private parameterless method of this script named methodName after delay seconds of game time.</summary>
+    public void CallLater(string methodName, float delay) => Host.Scheduler.CallLater(this, methodName, delay);
+
+    /// <summary>Runs a timed sequence: each yielded <see cref="Wait"/> pauses it; it ends with its object.</summary>
+    public void StartSequence(IEnumerator<Wait> sequence) => Host.Scheduler.StartSequence(this, sequence);
+
+    public void Destroy(SceneObject target, float delay = 0f) => Host.Destroy(target, delay);
+}

@@ -1,0 +1,47 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+using Wheelhead.Engine.Core;
+
+namespace Wheelhead.Engine.Timing;
+
+/// <summary>
+/// Resolves a script's parameterless method by name once per type into an open delegate,
+/// so calls by name (delayed calls, button bindings) cost no reflection or allocation later.
+/// </summary>
+public static class MethodCache
+{
+    private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.FlattenHierarchy;
+
+    private static readonly ConcurrentDictionary<(Type, string), Action<Script>?> Cache = new();
+
+    /// <summary>The call for methodName on the script's type, or an error naming the object and the component.</summary>
+    public static Action<Script> Resolve(Script script, string methodName)
+    {
+        Type type = script.GetType();
+        Action<Script>? action = Cache.GetOrAdd((type, methodName), static key => Build(key.Item1, key.Item2));
+        return action ?? throw new InvalidOperationException(
+            $"'{script.Owner.Name}' ({type.Name}) has no parameterless method named '{methodName}'");
+    }
+
+    private static Action<Script>? Build(Type type, string name)
+    {
+        for (Type? t = type; t is not null && t != typeof(object); t = t.BaseType)
+        {
+            MethodInfo? method = t.GetMethod(name, Flags | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            if (method is not null && method.ReturnType == typeof(void))
+            {
+                MethodInfo maker = typeof(MethodCache).GetMethod(nameof(MakeOpen), BindingFlags.NonPublic | BindingFlags.Static)!
+                    .MakeGenericMethod(method.DeclaringType!);
+                return (Action<Script>)maker.Invoke(null, [method])!;
+            }
+        }
+
+        return null;
+    }
+
+    private static Action<Script> MakeOpen<T>(MethodInfo method) where T : Script
+    {
+        var open = method.CreateDelegate<Action<T>>();
+        return s => open((T)s);
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Wheelhead.Engine.Core;
+using Wheelhead.Engine.Input;
+
+namespace Wheelhead.Engine.Ui;
+
+/// <summary>Turns the pointer of a frame into button looks and press, release and click events.</summary>
+internal sealed class PointerDispatcher
+{
+    private readonly List<Canvas> _canvases = [];
+    private readonly List<Button> _buttons = [];
+    private Button? _pressed;
+
+    public void Dispatch(GameHost host, Scene scene, InputState input)
+    {
+        Vector2 point = input.PointerPosition.X < 0f ? new Vector2(float.NaN) : Canvas.ScreenToCanvas(input.PointerPosition, host.ScreenSize);
+        Button? over = TopmostAt(scene, point);
+        if (input.PointerWentDown && over is not null)
+        {
+            _pressed = over;
+            over.Press.Raise(host);
+        }
+        else if (input.PointerCameUp && _pressed is not null)
+        {
+            Button pressed = _pressed;
+            _pressed = null;
+            pressed.Release.Raise(host);
+            if (pressed == over && pressed.Usable)
+            {
+                pressed.Click.Raise(host);
+            }
+        }
+
+        if (_pressed is { IsDestroyed: true })
+        {
+            _pressed = null;
+        }
+
+        UpdateLooks(over, input.PointerHeld);
+    }
+
+    internal void Forget() => _pressed = null;
+
+    private Button? TopmostAt(Scene scene, Vector2 point)
+    {
+        _canvases.Clear();
+        foreach (SceneObject root in scene.Roots)
+        {
+            root.CollectComponents(_canvases);
+        }
+
+        Button? best = null;
+        int bestOrder = int.MinValue;
+        _buttons.Clear();
+        foreach (Canvas canvas in _canvases)
+        {
+            int first = _buttons.Count;
+            canvas.Owner.CollectComponents(_buttons);
+            // Later buttons draw over earlier ones, so the last hit on the highest canvas wins.
+            for (int i = _buttons.Count - 1; i >= first; i--)
+            {
+                Button b = _buttons[i];
+                if (b.Usable && b.Owner.GetComponent<RectTransform>() is { } rect && rect.Contains(canvas, point) && canvas.SortingOrder >= bestOrder)
+                {
+                    if (best is null || canvas.SortingOrder > bestOrder)
+                    {
+                        best = b;
+                        bestOrder = canvas.SortingOrder;
+                    }
+
+                    break;
+                }
+            }
+        }
+
+        return best;
+    }
+
+    private void UpdateLooks(Button? over, bool held)
+    {
+        foreach (Button b in _buttons)
+        {
+            b.Look = !b.Usable ? ButtonLook.Disabled
+                : b == _pressed && held ? ButtonLook.Pressed
+                : b == over ? ButtonLook.Hover
+                : ButtonLook.Normal;
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Wheelhead.Engine.Ui;
+
+public enum TextAlignment
+{
+    Left,
+    Centre,
+    Right,
+}
