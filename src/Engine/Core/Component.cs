@@ -41,6 +41,9 @@ public abstract class Component
 
     internal bool IsInScene { get; private set; }
 
+    /// <summary>False for components of which an object may carry only one.</summary>
+    protected internal virtual bool AllowsSeveral => true;
+
     internal void AttachTo(SceneObject owner) => _owner = owner;
 
     internal void EnterScene()

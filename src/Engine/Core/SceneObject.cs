@@ -109,6 +109,11 @@ public sealed class SceneObject
 
     public Component AddComponent(Component component)
     {
+        if (!component.AllowsSeveral && _components.Exists(c => c.GetType() == component.GetType()))
+        {
+            throw new InvalidOperationException($"'{Name}' already has a {component.GetType().Name}; an object carries only one");
+        }
+
         component.AttachTo(this);
         _components.Add(component);
         if (Scene is not null)

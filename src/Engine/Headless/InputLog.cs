@@ -1,0 +1,50 @@
+using System.Numerics;
+using Wheelhead.Engine.Input;
+
+namespace Wheelhead.Engine.Headless;
+
+/// <summary>A scripted input: which controls are held in which frames, and pointer presses at canvas-free screen points.</summary>
+public sealed class InputLog : IInputSource
+{
+    private readonly List<(long From, long To, Keys Keys)> _holds = [];
+    private readonly List<(long From, long To, Vector2 At)> _touches = [];
+
+    /// <summary>Holds keys from frame from (counted from 1) up to and including frame to.</summary>
+    public InputLog Hold(Keys keys, long from, long to)
+    {
+        _holds.Add((from, to, keys));
+        return this;
+    }
+
+    /// <summary>Presses one frame's worth of a key, so it goes down in that frame and up in the next.</summary>
+    public InputLog Tap(Keys keys, long frame) => Hold(keys, frame, frame);
+
+    /// <summary>Holds the pointer down at a screen point over a range of frames.</summary>
+    public InputLog Touch(Vector2 screenPoint, long from, long to)
+    {
+        _touches.Add((from, to, screenPoint));
+        return this;
+    }
+
+    public InputFrame Read(long frame)
+    {
+        Keys held = Keys.None;
+        foreach ((long from, long to, Keys keys) in _holds)
+        {
+            if (frame >= from && frame <= to)
+            {
+                held |= keys;
+            }
+        }
+
+        foreach ((long from, long to, Vector2 at) in _touches)
+        {
+            if (frame >= from && frame <= to)
+            {
+                return new InputFrame(held, at, true);
+            }
+        }
+
+        return InputFrame.None with { Held = held };
+    }
+}

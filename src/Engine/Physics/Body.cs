@@ -1,0 +1,247 @@
+using System.Numerics;
+using Wheelhead.Engine.Core;
+using Wheelhead.Engine.Mathematics;
+using ABody = nkast.Aether.Physics2D.Dynamics.Body;
+using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+
+namespace Wheelhead.Engine.Physics;
+
+/// <summary>
+/// A rigid body for its object. It owns the object's pose while simulated: the world writes the
+/// pose back after each step, and a script that moves the object moves the body (a kinematic body
+/// is given the velocity that reaches the new place in one step, so what rests on it rides along).
+/// </summary>
+public sealed class Body : Component
+{
+    private BodyKind _kind = BodyKind.Dynamic;
+    private float _mass = 1f;
+    private BodyConstraints _constraints;
+    private bool _simulated = true;
+    private Vector2 _velocity;
+    private float _angularVelocity;
+    private float _linearDamping;
+    private float _angularDamping = 0.05f;
+    private PhysicsWorld? _world;
+
+    public BodyKind Kind
+    {
+        get => _kind;
+        set
+        {
+            _kind = value;
+            if (Native is not null)
+            {
+                Native.BodyType = ToAether(value);
+                ApplyMass();
+            }
+        }
+    }
+
+    public float Mass
+    {
+        get => _mass;
+        set
+        {
+            _mass = Math.Max(0.0001f, value);
+            ApplyMass();
+        }
+    }
+
+    public float GravityScale { get; set; } = 1f;
+
+    public float LinearDamping
+    {
+        get => _linearDamping;
+        set
+        {
+            _linearDamping = value;
+            Native?.LinearDamping = value;
+        }
+    }
+
+    public float AngularDamping
+    {
+        get => _angularDamping;
+        set
+        {
+            _angularDamping = value;
+            Native?.AngularDamping = value;
+        }
+    }
+
+    /// <summary>Fast bodies (shots) get continuous collision so they do not pass through walls.</summary>
+    public bool IsBullet { get; set; }
+
+    public BodyConstraints Constraints
+    {
+        get => _constraints;
+        set
+        {
+            _constraints = value;
+            Native?.FixedRotation = (value & BodyConstraints.FreezeRotation) != 0;
+        }
+    }
+
+    /// <summary>Out of the simulation the body neither moves by itself nor collides.</summary>
+    public bool Simulated
+    {
+        get => _simulated;
+        set
+        {
+            _simulated = value;
+            UpdateEnabled();
+        }
+    }
+
+    public Vector2 Velocity
+    {
+        get => Native is null ? _velocity : Native.LinearVelocity.ToNumerics();
+        set
+        {
+            _velocity = value;
+            MovedByTransform = false;
+            Native?.LinearVelocity = value.ToAether();
+        }
+    }
+
+    /// <summary>Degrees per second, counter-clockwise positive.</summary>
+    public float AngularVelocity
+    {
+        get => Native is null ? _angularVelocity : Native.AngularVelocity * AetherConvert.RadToDeg;
+        set
+        {
+            _angularVelocity = value;
+            Native?.AngularVelocity = value * AetherConvert.DegToRad;
+        }
+    }
+
+    public Vector2 Position => Native is null ? Transform.Position.Xy() : Native.Position.ToNumerics();
+
+    internal ABody? Native { get; private set; }
+
+    internal int SyncedVersion { get; set; }
+
+    /// <summary>A kinematic body was last moved by its transform, so it stops when the transform stops.</summary>
+    internal bool MovedByTransform { get; set; }
+
+    /// <summary>Bodies cannot be stacked: one object, one body.</summary>
+    protected internal override bool AllowsSeveral => false;
+
+    public void ClearConstraints() => Constraints = BodyConstraints.None;
+
+    public void AddForce(Vector2 force, ForceMode mode = ForceMode.Force)
+    {
+        if (Native is null || _kind != BodyKind.Dynamic)
+        {
+            return;
+        }
+
+        if (mode == ForceMode.Impulse)
+        {
+            Native.ApplyLinearImpulse(force.ToAether());
+        }
+        else
+        {
+            Native.ApplyForce(force.ToAether());
+        }
+    }
+
+    public void AddTorque(float torque, ForceMode mode = ForceMode.Force)
+    {
+        if (Native is null || _kind != BodyKind.Dynamic)
+        {
+            return;
+        }
+
+        if (mode == ForceMode.Impulse)
+        {
+            Native.ApplyAngularImpulse(torque);
+        }
+        else
+        {
+            Native.ApplyTorque(torque);
+        }
+    }
+
+    internal ABody EnsureCreated()
+    {
+        if (Native is not null)
+        {
+            return Native;
+        }
+
+        _world = Owner.Scene!.Physics;
+        Native = _world.CreateNativeBody(this, ToAether(_kind));
+        Native.FixedRotation = (_constraints & BodyConstraints.FreezeRotation) != 0;
+        Native.LinearVelocity = _velocity.ToAether();
+        Native.AngularVelocity = _angularVelocity * AetherConvert.DegToRad;
+        Native.LinearDamping = _linearDamping;
+        Native.AngularDamping = _angularDamping;
+        Native.IsBullet = IsBullet;
+        SyncedVersion = Transform.Version;
+        UpdateEnabled();
+        return Native;
+    }
+
+    /// <summary>Called by colliders after they add or remove a shape, so the mass stays the one set.</summary>
+    internal void ApplyMass()
+    {
+        if (Native is null || _kind != BodyKind.Dynamic)
+        {
+            return;
+        }
+
+        float area = 0f;
+        foreach (var f in Native.FixtureList)
+        {
+            area += f.Shape.MassData.Area;
+        }
+
+        if (area <= 0f)
+        {
+            return;
+        }
+
+        float density = _mass / area;
+        foreach (var f in Native.FixtureList)
+        {
+            f.Shape.Density = density;
+        }
+
+        Native.ResetMassData();
+    }
+
+    protected override void OnEnterScene() => EnsureCreated();
+
+    protected override void OnLeaveScene()
+    {
+        if (Native is not null)
+        {
+            _world!.RemoveNativeBody(this, Native);
+            Native = null;
+        }
+    }
+
+    protected override void OnEffectiveEnabledChanged() => UpdateEnabled();
+
+    private void UpdateEnabled()
+    {
+        if (Native is null)
+        {
+            return;
+        }
+
+        bool on = _simulated && Owner.ActiveInHierarchy && !Owner.IsDestroyed;
+        if (Native.Enabled != on)
+        {
+            _world!.SetNativeEnabled(Native, on);
+        }
+    }
+
+    private static ABodyType ToAether(BodyKind kind) => kind switch
+    {
+        BodyKind.Kinematic => ABodyType.Kinematic,
+        BodyKind.Static => ABodyType.Static,
+        _ => ABodyType.Dynamic,
+    };
+}

@@ -1,0 +1,8 @@
+namespace Wheelhead.Engine.Physics;
+
+public enum BodyKind
+{
+    Dynamic,
+    Kinematic,
+    Static,
+}

@@ -1,0 +1,166 @@
+using System.Numerics;
+using Wheelhead.Engine.Core;
+using Wheelhead.Engine.Mathematics;
+using Wheelhead.Engine.Rendering;
+using ABody = nkast.Aether.Physics2D.Dynamics.Body;
+using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
+
+namespace Wheelhead.Engine.Physics;
+
+/// <summary>
+/// A shape on an object. It joins the object's <see cref="Body"/>, or, without one, a static body
+/// of its own that follows the object when a script moves it. A trigger only reports overlaps;
+/// a solid collider pushes back. Disabling a collider ends its overlaps with exits.
+/// </summary>
+public abstract class Collider : Component
+{
+    private bool _isTrigger;
+    private float _friction = 1f;
+    private float _bounciness;
+    private PhysicsWorld? _world;
+    private ABody? _ownBody;
+
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            _isTrigger = value;
+            Fixture?.IsSensor = value;
+        }
+    }
+
+    /// <summary>The shape's centre relative to the object, in the object's units.</summary>
+    public Vector2 Offset { get; set; }
+
+    public float Friction
+    {
+        get => _friction;
+        set
+        {
+            _friction = value;
+            Fixture?.Friction = value;
+        }
+    }
+
+    public float Bounciness
+    {
+        get => _bounciness;
+        set
+        {
+            _bounciness = value;
+            Fixture?.Restitution = value;
+        }
+    }
+
+    /// <summary>The body this collider belongs to, if its object has one.</summary>
+    public Body? AttachedBody => Owner.GetComponent<Body>();
+
+    /// <summary>The axis-aligned box the shape covers in the world now.</summary>
+    public Bounds WorldBounds
+    {
+        get
+        {
+            if (Fixture is null)
+            {
+                Vector2 p = Transform.TransformPoint(new Vector3(Offset, 0f)).Xy();
+                return new Bounds(p, p);
+            }
+
+            Fixture.Body.GetTransform(out var xf);
+            Fixture.Shape.ComputeAABB(out var aabb, ref xf, 0);
+            return new Bounds(aabb.LowerBound.ToNumerics(), aabb.UpperBound.ToNumerics());
+        }
+    }
+
+    internal Fixture? Fixture { get; private set; }
+
+    /// <summary>Creates the library's shape on the body, the offset and scale already applied.</summary>
+    internal abstract Fixture CreateFixture(ABody body, Vector2 offset, Vector2 scale);
+
+    internal ABody? OwnStaticBody => _ownBody;
+
+    protected override void OnEnterScene()
+    {
+        _world = Owner.Scene!.Physics;
+        Owner.LayerChanged += OnLayerChanged;
+        if (IsLive)
+        {
+            Attach();
+        }
+    }
+
+    protected override void OnLeaveScene()
+    {
+        Owner.LayerChanged -= OnLayerChanged;
+        Detach();
+        if (_ownBody is not null)
+        {
+            _world!.RemoveOwnBody(this, _ownBody);
+            _ownBody = null;
+        }
+    }
+
+    protected override void OnEffectiveEnabledChanged()
+    {
+        if (IsLive)
+        {
+            Attach();
+        }
+        else
+        {
+            Detach();
+        }
+    }
+
+    private void Attach()
+    {
+        if (Fixture is not null || _world is null)
+        {
+            return;
+        }
+
+        Body? body = AttachedBody;
+        ABody native;
+        if (body is not null)
+        {
+            native = body.EnsureCreated();
+        }
+        else
+        {
+            _ownBody ??= _world.CreateOwnBody(this, ABodyType.Static);
+            native = _ownBody;
+        }
+
+        Vector3 scale = Transform.LossyScale;
+        Fixture = CreateFixture(native, Offset * new Vector2(scale.X, scale.Y), new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
+        Fixture.Tag = this;
+        Fixture.IsSensor = _isTrigger;
+        Fixture.Friction = _friction;
+        Fixture.Restitution = _bounciness;
+        _world.AddFixture(this, Fixture);
+        body?.ApplyMass();
+    }
+
+    private void Detach()
+    {
+        if (Fixture is null)
+        {
+            return;
+        }
+
+        Fixture fixture = Fixture;
+        Fixture = null;
+        _world!.RemoveFixture(this, fixture);
+        AttachedBody?.ApplyMass();
+    }
+
+    private void OnLayerChanged(SceneObject o)
+    {
+        if (Fixture is not null)
+        {
+            _world!.Refilter(this, Fixture);
+        }
+    }
+}

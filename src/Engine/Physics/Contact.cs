@@ -1,0 +1,10 @@
+using System.Numerics;
+using Wheelhead.Engine.Core;
+
+namespace Wheelhead.Engine.Physics;
+
+/// <summary>A solid contact as the receiving script sees it: its own collider, the other one, and how they met.</summary>
+public readonly record struct Contact(Collider Collider, Collider Other, Vector2 Point, Vector2 Normal, Vector2 RelativeVelocity)
+{
+    public SceneObject OtherObject => Other.Owner;
+}

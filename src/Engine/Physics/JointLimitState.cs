@@ -1,0 +1,9 @@
+namespace Wheelhead.Engine.Physics;
+
+public enum JointLimitState
+{
+    Inactive,
+    LowerLimit,
+    UpperLimit,
+    EqualLimits,
+}

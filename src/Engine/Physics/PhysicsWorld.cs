@@ -1,0 +1,326 @@
+using System.Numerics;
+using Wheelhead.Engine.Core;
+using Wheelhead.Engine.Mathematics;
+using ABody = nkast.Aether.Physics2D.Dynamics.Body;
+using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using AContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
+using AJoint = nkast.Aether.Physics2D.Dynamics.Joints.Joint;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using AWorld = nkast.Aether.Physics2D.Dynamics.World;
+using Category = nkast.Aether.Physics2D.Dynamics.Category;
+using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
+
+namespace Wheelhead.Engine.Physics;
+
+/// <summary>
+/// A scene's physics: the library's world, the bodies of the scene's objects and the contacts
+/// between them. Nothing changes the world inside the library's callbacks; contacts are buffered
+/// there and delivered after the step. The world's own gravity is off: each dynamic body gets
+/// its gravity scale times its mass times gravity as a force, every step.
+/// </summary>
+public sealed class PhysicsWorld : IDisposable
+{
+    private readonly AWorld _world = new(AVector2.Zero);
+    private readonly List<Body> _bodies = [];
+    private readonly List<(Collider Owner, ABody Native)> _ownBodies = [];
+    private readonly List<Joint> _pendingJoints = [];
+    private readonly ContactDispatcher _contacts = new();
+
+    static PhysicsWorld()
+    {
+        // Sleeping bodies raise no contact events, and the game's triggers must always fire.
+        nkast.Aether.Physics2D.Settings.AllowSleep = false;
+    }
+
+    public PhysicsWorld(PhysicsSettings settings)
+    {
+        Settings = settings;
+        _world.ContactManager.VelocityConstraintsMultithreadThreshold = int.MaxValue;
+        _world.ContactManager.PositionConstraintsMultithreadThreshold = int.MaxValue;
+        _world.ContactManager.CollideMultithreadThreshold = int.MaxValue;
+        _world.ContactManager.BeginContact = OnBeginContact;
+        _world.ContactManager.EndContact = OnEndContact;
+    }
+
+    public PhysicsSettings Settings { get; }
+
+    public IReadOnlyList<Body> Bodies => _bodies;
+
+    /// <summary>How many trigger overlaps are going on now.</summary>
+    public int TriggerOverlaps => _contacts.OverlapCount;
+
+    /// <summary>Changes the collision matrix at run time and refilters every shape.</summary>
+    public void SetLayerCollision(int layerA, int layerB, bool collide)
+    {
+        Settings.SetCollision(layerA, layerB, collide);
+        foreach (ABody body in _world.BodyList)
+        {
+            foreach (Fixture f in body.FixtureList)
+            {
+                if (f.Tag is Collider c)
+                {
+                    Refilter(c, f);
+                }
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        _contacts.Clear();
+        _world.Clear();
+        _bodies.Clear();
+        _ownBodies.Clear();
+        _pendingJoints.Clear();
+    }
+
+    /// <summary>One fixed step: joints made, script moves applied, gravity, the world step, poses written back, contacts delivered.</summary>
+    internal void Step(float dt, GameHost host)
+    {
+        BuildPendingJoints();
+        foreach (Body body in _bodies)
+        {
+            PrepareBody(body, dt);
+        }
+
+        foreach ((Collider owner, ABody native) in _ownBodies)
+        {
+            FollowObject(owner.Owner, native);
+        }
+
+        _world.Step(TimeSpan.FromTicks((long)(dt * TimeSpan.TicksPerSecond)));
+        foreach (Body body in _bodies)
+        {
+            WriteBack(body);
+        }
+
+        _contacts.Deliver(host);
+    }
+
+    internal ABody CreateNativeBody(Body body, ABodyType type)
+    {
+        Transform t = body.Transform;
+        ABody native = _world.CreateBody(t.Position.Xy().ToAether(), VectorMath.AngleZ(t.Rotation), type);
+        native.Tag = body;
+        native.SleepingAllowed = false;
+        _bodies.Add(body);
+        return native;
+    }
+
+    internal void RemoveNativeBody(Body body, ABody native)
+    {
+        EndOverlaps(native);
+        _bodies.Remove(body);
+        _world.Remove(native);
+    }
+
+    internal ABody CreateOwnBody(Collider collider, ABodyType type)
+    {
+        Transform t = collider.Transform;
+        ABody native = _world.CreateBody(t.Position.Xy().ToAether(), VectorMath.AngleZ(t.Rotation), type);
+        native.SleepingAllowed = false;
+        _ownBodies.Add((collider, native));
+        return native;
+    }
+
+    internal void RemoveOwnBody(Collider collider, ABody native)
+    {
+        EndOverlaps(native);
+        _ownBodies.Remove((collider, native));
+        _world.Remove(native);
+    }
+
+    internal void SetNativeEnabled(ABody native, bool enabled)
+    {
+        if (!enabled)
+        {
+            EndOverlaps(native);
+        }
+
+        native.Enabled = enabled;
+    }
+
+    internal void AddFixture(Collider collider, Fixture fixture) => Refilter(collider, fixture);
+
+    internal void RemoveFixture(Collider collider, Fixture fixture)
+    {
+        _contacts.EndOverlapsOf(collider);
+        fixture.Body.Remove(fixture);
+    }
+
+    internal void Refilter(Collider collider, Fixture fixture)
+    {
+        int layer = collider.Owner.Layer;
+        fixture.CollisionCategories = (Category)(1u << layer);
+        fixture.CollidesWith = (Category)Settings.MaskOf(layer);
+    }
+
+    internal void RequestJoint(Joint joint) => _pendingJoints.Add(joint);
+
+    internal void AddJoint(AJoint joint) => _world.Add(joint);
+
+    internal void RemoveJoint(AJoint joint)
+    {
+        if (joint.BodyA?.World == _world && joint.BodyB?.World == _world)
+        {
+            _world.Remove(joint);
+        }
+    }
+
+    private void BuildPendingJoints()
+    {
+        if (_pendingJoints.Count == 0)
+        {
+            return;
+        }
+
+        foreach (Joint joint in _pendingJoints)
+        {
+            if (!joint.IsDestroyed && joint.IsInScene)
+            {
+                joint.Build();
+            }
+        }
+
+        _pendingJoints.Clear();
+    }
+
+    private static void PrepareBody(Body body, float dt)
+    {
+        ABody? native = body.Native;
+        if (native is null || !native.Enabled)
+        {
+            return;
+        }
+
+        Transform t = body.Transform;
+        if (t.Version != body.SyncedVersion)
+        {
+            Vector2 target = t.Position.Xy();
+            float angle = VectorMath.AngleZ(t.Rotation);
+            if (body.Kind == BodyKind.Kinematic)
+            {
+                // Reach the new place within this step, so that what rests on the body rides along.
+                native.LinearVelocity = ((target - native.Position.ToNumerics()) / dt).ToAether();
+                native.AngularVelocity = WrapAngle(angle - native.Rotation) / dt;
+                body.MovedByTransform = true;
+            }
+            else
+            {
+                native.SetTransform(target.ToAether(), angle);
+            }
+
+            body.SyncedVersion = t.Version;
+        }
+        else if (body.Kind == BodyKind.Kinematic && body.MovedByTransform)
+        {
+            native.LinearVelocity = AVector2.Zero;
+            native.AngularVelocity = 0f;
+            body.MovedByTransform = false;
+        }
+
+        if (body.Kind == BodyKind.Dynamic)
+        {
+            Vector2 gravity = body.Owner.Scene!.Physics.Settings.Gravity * body.GravityScale * native.Mass;
+            if (gravity != Vector2.Zero)
+            {
+                native.ApplyForce(gravity.ToAether());
+            }
+
+            FreezeAxes(body, native);
+        }
+    }
+
+    private static void FreezeAxes(Body body, ABody native)
+    {
+        BodyConstraints c = body.Constraints;
+        if ((c & BodyConstraints.FreezePosition) == 0)
+        {
+            return;
+        }
+
+        AVector2 v = native.LinearVelocity;
+        native.LinearVelocity = new AVector2((c & BodyConstraints.FreezePositionX) != 0 ? 0f : v.X, (c & BodyConstraints.FreezePositionY) != 0 ? 0f : v.Y);
+    }
+
+    private static void WriteBack(Body body)
+    {
+        ABody? native = body.Native;
+        if (native is null || !native.Enabled || body.Kind == BodyKind.Static)
+        {
+            return;
+        }
+
+        Transform t = body.Transform;
+        BodyConstraints c = body.Constraints;
+        Vector2 p = native.Position.ToNumerics();
+        if ((c & BodyConstraints.FreezePosition) != 0)
+        {
+            Vector2 held = t.Position.Xy();
+            p = new Vector2((c & BodyConstraints.FreezePositionX) != 0 ? held.X : p.X, (c & BodyConstraints.FreezePositionY) != 0 ? held.Y : p.Y);
+            native.SetTransform(p.ToAether(), native.Rotation);
+            FreezeAxes(body, native);
+        }
+
+        t.SetWorldPoseFromPhysics(new Vector3(p, t.Position.Z), VectorMath.RotationZ(native.Rotation * AetherConvert.RadToDeg));
+        body.SyncedVersion = t.Version;
+    }
+
+    private static void FollowObject(SceneObject o, ABody native)
+    {
+        Vector2 p = o.Transform.Position.Xy();
+        float angle = VectorMath.AngleZ(o.Transform.Rotation);
+        if (native.Position.ToNumerics() != p || native.Rotation != angle)
+        {
+            native.SetTransform(p.ToAether(), angle);
+        }
+    }
+
+    private static float WrapAngle(float a)
+    {
+        while (a > MathF.PI)
+        {
+            a -= 2f * MathF.PI;
+        }
+
+        while (a < -MathF.PI)
+        {
+            a += 2f * MathF.PI;
+        }
+
+        return a;
+    }
+
+    private void EndOverlaps(ABody native)
+    {
+        foreach (Fixture f in native.FixtureList)
+        {
+            if (f.Tag is Collider c)
+            {
+                _contacts.EndOverlapsOf(c);
+            }
+        }
+    }
+
+    private bool OnBeginContact(AContact contact)
+    {
+        if (contact.FixtureA.Tag is Collider a && contact.FixtureB.Tag is Collider b)
+        {
+            contact.GetWorldManifold(out AVector2 normal, out var points);
+            ABody ba = contact.FixtureA.Body;
+            ABody bb = contact.FixtureB.Body;
+            Vector2 relative = (ba.LinearVelocity - bb.LinearVelocity).ToNumerics();
+            _contacts.Record(new ContactEvent(a, b, true, points[0].ToNumerics(), normal.ToNumerics(), relative));
+        }
+
+        return true;
+    }
+
+    private void OnEndContact(AContact contact)
+    {
+        if (contact.FixtureA.Tag is Collider a && contact.FixtureB.Tag is Collider b)
+        {
+            _contacts.Record(new ContactEvent(a, b, false, default, default, default));
+        }
+    }
+}

@@ -1,0 +1,33 @@
+using nkast.Aether.Physics2D.Common;
+using ABody = nkast.Aether.Physics2D.Dynamics.Body;
+using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
+using NVector2 = System.Numerics.Vector2;
+
+namespace Wheelhead.Engine.Physics;
+
+/// <summary>A convex polygon of 3 to 8 points, counter-clockwise or clockwise, in the object's units.</summary>
+public sealed class PolygonCollider : Collider
+{
+    public IReadOnlyList<NVector2> Points { get; set; } = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0f, 0.5f)];
+
+    internal override Fixture CreateFixture(ABody body, NVector2 offset, NVector2 scale)
+    {
+        if (Points.Count is < 3 or > 8)
+        {
+            throw new InvalidOperationException($"'{Owner.Name}' (PolygonCollider) needs 3 to 8 points, not {Points.Count}");
+        }
+
+        var vertices = new Vertices(Points.Count);
+        foreach (NVector2 p in Points)
+        {
+            vertices.Add((p * scale + offset).ToAether());
+        }
+
+        if (vertices.GetSignedArea() < 0f)
+        {
+            vertices.Reverse();
+        }
+
+        return body.CreatePolygon(vertices, 1f);
+    }
+}

@@ -1,0 +1,80 @@
+using System.Numerics;
+using Wheelhead.Engine.Mathematics;
+using ABody = nkast.Aether.Physics2D.Dynamics.Body;
+using AJoint = nkast.Aether.Physics2D.Dynamics.Joints.Joint;
+using AWheelJoint = nkast.Aether.Physics2D.Dynamics.Joints.WheelJoint;
+
+namespace Wheelhead.Engine.Physics;
+
+/// <summary>
+/// Hangs the connected body (a wheel) on this one with a sprung suspension and an optional motor.
+/// A positive motor speed turns the wheel counter-clockwise, which rolls it to the left.
+/// </summary>
+public sealed class WheelJoint : Joint
+{
+    private bool _useMotor;
+    private JointMotor _motor = new(0f, 10000f);
+
+    /// <summary>The wheel's axle, local to the connected body.</summary>
+    public Vector2 ConnectedAnchor { get; set; }
+
+    /// <summary>Direction of the suspension in degrees (90 is straight up).</summary>
+    public float SuspensionAngle { get; set; } = 90f;
+
+    public float SuspensionFrequency { get; set; } = 8f;
+
+    public float SuspensionDamping { get; set; } = 0.7f;
+
+    public bool UseMotor
+    {
+        get => _useMotor;
+        set
+        {
+            _useMotor = value;
+            Apply();
+        }
+    }
+
+    public JointMotor Motor
+    {
+        get => _motor;
+        set
+        {
+            _motor = value;
+            Apply();
+        }
+    }
+
+    /// <summary>The wheel's turning speed relative to this body, degrees per second.</summary>
+    public float JointSpeed => Native is AWheelJoint j ? j.JointSpeed * AetherConvert.RadToDeg : 0f;
+
+    internal override AJoint CreateNative(ABody self, ABody connected)
+    {
+        var axle = connected.GetWorldPoint(ConnectedAnchor.ToAether());
+        float angle = SuspensionAngle * AetherConvert.DegToRad;
+        var joint = new AWheelJoint(self, connected, axle, new nkast.Aether.Physics2D.Common.Vector2(MathF.Cos(angle), MathF.Sin(angle)), true)
+        {
+            Frequency = SuspensionFrequency,
+            DampingRatio = SuspensionDamping,
+        };
+        Push(joint);
+        return joint;
+    }
+
+    private void Apply()
+    {
+        if (Native is AWheelJoint joint)
+        {
+            Push(joint);
+        }
+    }
+
+    private void Push(AWheelJoint joint)
+    {
+        joint.MotorEnabled = _useMotor;
+        joint.MotorSpeed = _motor.MotorSpeed * AetherConvert.DegToRad;
+        joint.MaxMotorTorque = _motor.MaxMotorTorque;
+        joint.BodyA.Awake = true;
+        joint.BodyB.Awake = true;
+    }
+}
