@@ -53,12 +53,15 @@ public sealed class SceneCheckerTests
         Assert.Equal($"{prefabs}:2: $.templates[0].components[1].ConnectedBody: 'axle' has no Body", result.Message);
     }
 
-    [Fact]
-    public void A_missing_content_folder_fails_the_check()
+    [Theory]
+    [InlineData("no-such-content")]
+    [InlineData("")]
+    public void A_missing_content_or_scenes_folder_fails_the_check(string below)
     {
-        string missing = Path.Combine(Path.GetTempPath(), "wheelhead-no-such-content");
+        using var content = new ContentFolder();
+        Directory.Delete(content.PathOf("scenes"));
 
-        SceneCheckResult result = Assert.Single(SceneChecker.CheckAll(missing, []));
+        SceneCheckResult result = Assert.Single(SceneChecker.CheckAll(content.PathOf(below), []));
 
         Assert.False(result.Ok);
     }
