@@ -6,11 +6,7 @@ using Wheelhead.Engine.Ui;
 
 namespace Wheelhead.Game.Game;
 
-/// <summary>
-/// The lose screen: on a death it fades in over 37 frames with a sound, then slides its panel in and
-/// offers restart and continue; after a finished rewarded advertisement it hides itself again.
-/// A missing piece of the screen ends the frame's work at the step that needs it.
-/// </summary>
+/// <summary>The lose screen: fades in after a death, offers restart and continue, and hides again after a rewarded continue.</summary>
 public class LoseMenu : Script
 {
     private const float HiddenY = 500f;
@@ -42,6 +38,7 @@ public class LoseMenu : Script
         Hide();
     }
 
+    // A missing piece of the screen ends the frame's work at the step that needs it.
     public override void OnFrame()
     {
         if (BaseStatic.DeadHero && !DeathStep())

@@ -4,10 +4,7 @@ using Wheelhead.Engine.Ui;
 
 namespace Wheelhead.Game.Game;
 
-/// <summary>
-/// The level clock: counts up from 00:00 while the level runs and publishes its text for the win screen.
-/// Its state belongs to the class and outlives the scene; a new clock object starts it again.
-/// </summary>
+/// <summary>The level clock: counts up from 00:00 and publishes its text for the win screen.</summary>
 public class TimeController : Script
 {
     private const string Zero = "00";
@@ -16,6 +13,7 @@ public class TimeController : Script
     private static readonly string[] TwoDigits = MakeTwoDigits();
     private static readonly string?[] ClockTexts = new string?[60 * 60];
 
+    // The clock's state belongs to the class and outlives the scene; a new clock object starts it again.
     private static float timeCount;
     private static float timeDcount;
     private static int timeD;

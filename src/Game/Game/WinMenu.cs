@@ -6,10 +6,7 @@ using Wheelhead.Engine.Ui;
 
 namespace Wheelhead.Game.Game;
 
-/// <summary>
-/// The win screen: once the level is won it fades in over 37 frames with the deaths, the time and
-/// the coins, then slides its panel in. A missing piece ends the frame's work at the step that needs it.
-/// </summary>
+/// <summary>The win screen: fades in once the level is won, with the deaths, the time and the coins.</summary>
 public class WinMenu : Script
 {
     private const float HiddenY = 500f;
@@ -75,6 +72,7 @@ public class WinMenu : Script
         }
     }
 
+    // A missing piece of the screen ends the frame's work at the step that needs it.
     public override void OnFrame()
     {
         if (!BaseStatic.Win)
