@@ -24,7 +24,8 @@ public static class DesktopCommand
         var frames = new Option<int?>("--frames") { Description = "Quit after this many frames.", HelpName = "N" };
         frames.Validators.Add(r =>
         {
-            if (r.GetValueOrDefault<int?>() is <= 0)
+            // A value that is no number at all is reported by the parser itself.
+            if (r.Tokens is [{ } token] && int.TryParse(token.Value, out int n) && n <= 0)
             {
                 r.AddError("--frames must be at least 1");
             }
