@@ -24,7 +24,8 @@ public static class SceneCheckCommand
         bool allSound = true;
         foreach (SceneCheckResult result in results)
         {
-            output.WriteLine(result.Ok ? $"ok    {result.File}" : $"FAIL  {result.File}: {result.Message}");
+            string file = Path.GetRelativePath(contentRoot, result.File);
+            output.WriteLine(result.Ok ? $"ok    {file}" : $"FAIL  {file}: {result.Message}");
             allSound &= result.Ok;
         }
 

@@ -44,12 +44,22 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Writes the frame drawn so far to a PNG file at exactly this path; call before the frame ends.</summary>
+    /// <summary>Writes the frame drawn so far to a PNG file at exactly this path, making its folder if need be; call before the frame ends.</summary>
     public static bool SaveFrame(string path)
     {
+        string fullPath = Path.GetFullPath(path);
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+
         Rlgl.DrawRenderBatchActive();
         Image image = Raylib.LoadImageFromScreen();
-        bool saved = Raylib.ExportImage(image, Path.GetFullPath(path));
+        bool saved = Raylib.ExportImage(image, fullPath);
         Raylib.UnloadImage(image);
         return saved;
     }
