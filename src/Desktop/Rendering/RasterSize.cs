@@ -1,23 +1,27 @@
+using Wheelhead.Desktop.Art;
+
 namespace Wheelhead.Desktop.Rendering;
 
 /// <summary>
 /// The pixel size a sprite is rasterised at: its drawn size, rounded to steps of a quarter octave so
-/// that a scale animation reuses a few textures instead of making one a frame, and capped.
+/// that a scale animation reuses a few textures instead of making one a frame, within the sizes the
+/// art maker draws.
 /// </summary>
 public static class RasterSize
 {
-    public const int Max = 1024;
+    public const int Min = SpriteArt.MinSide;
+    public const int Max = SpriteArt.MaxSide;
 
     private const float StepsPerOctave = 4f;
 
     public static int Of(float pixels)
     {
-        if (!(pixels > 1f))
+        if (!(pixels > Min))
         {
-            return 1;
+            return Min;
         }
 
         float steps = MathF.Round(MathF.Log2(pixels) * StepsPerOctave);
-        return Math.Clamp((int)MathF.Round(MathF.Pow(2f, steps / StepsPerOctave)), 1, Max);
+        return Math.Clamp((int)MathF.Round(MathF.Pow(2f, steps / StepsPerOctave)), Min, Max);
     }
 }

@@ -5,13 +5,14 @@ namespace Wheelhead.Desktop.Tests.Rendering;
 public class RasterSizeTests
 {
     [Theory]
-    [InlineData(0f, 1)]
-    [InlineData(-3f, 1)]
-    [InlineData(float.NaN, 1)]
+    [InlineData(0f, 16)]
+    [InlineData(-3f, 16)]
+    [InlineData(float.NaN, 16)]
+    [InlineData(6f, 16)]
     [InlineData(64f, 64)]
     [InlineData(128f, 128)]
     [InlineData(5000f, 1024)]
-    public void Sizes_are_at_least_one_pixel_and_at_most_1024(float pixels, int expected)
+    public void Sizes_stay_within_what_the_art_maker_draws_16_to_1024_pixels(float pixels, int expected)
     {
         Assert.Equal(expected, RasterSize.Of(pixels));
     }
@@ -26,6 +27,6 @@ public class RasterSizeTests
         }
 
         Assert.InRange(sizes.Count, 2, 15);
-        Assert.All(sizes, s => Assert.InRange(s, 5, 64));
+        Assert.All(sizes, s => Assert.InRange(s, 16, 64));
     }
 }

@@ -12,6 +12,8 @@ public static class GameProcess
 
     public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
+    public static string ScenesFolder => Path.Combine(ContentFolder, "scenes");
+
     public static bool XvfbAvailable { get; } = OperatingSystem.IsLinux() && FindOnPath("xvfb-run") is not null;
 
     /// <summary>Runs the game with the arguments; under Xvfb when asked, and with no display at all otherwise on Linux.</summary>
@@ -45,6 +47,11 @@ public static class GameProcess
 
         start.Environment.Remove("DISPLAY");
         start.Environment.Remove("WAYLAND_DISPLAY");
+        if (underXvfb)
+        {
+            // Machines without a sound card still get a device: ALSA's null output, so the sound code runs too.
+            start.Environment["HOME"] = NullSoundHome(workingDirectory);
+        }
         using Process process = Process.Start(start)!;
         Task<string> output = process.StandardOutput.ReadToEndAsync();
         Task<string> error = process.StandardError.ReadToEndAsync();
@@ -55,6 +62,14 @@ public static class GameProcess
         }
 
         return new Result(process.ExitCode, output.Result, error.Result);
+    }
+
+    private static string NullSoundHome(string folder)
+    {
+        string home = Path.Combine(folder, "home");
+        Directory.CreateDirectory(home);
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        return home;
     }
 
     private static string? FindOnPath(string program) =>

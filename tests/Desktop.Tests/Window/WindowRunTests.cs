@@ -8,7 +8,7 @@ public sealed class WindowRunTests : IDisposable
     private readonly string _folder = Directory.CreateTempSubdirectory("wheelhead-window-").FullName;
 
     public static IEnumerable<string> Scenes() =>
-        Wanted.Where(s => File.Exists(Path.Combine(GameProcess.ContentFolder, "scenes", s + ".json")));
+        Wanted.Where(s => File.Exists(Path.Combine(GameProcess.ScenesFolder, s + ".json")));
 
     public static TheoryData<string> SceneData() => [.. Scenes()];
 

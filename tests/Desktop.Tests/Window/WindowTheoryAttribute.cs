@@ -11,7 +11,7 @@ public sealed class WindowTheoryAttribute : TheoryAttribute
         }
         else if (!WindowRunTests.Scenes().Any())
         {
-            Skip = $"no scene files in {Path.Combine(GameProcess.ContentFolder, "scenes")} yet";
+            Skip = $"no scene files in {GameProcess.ScenesFolder} yet";
         }
     }
 }
