@@ -1,13 +1,11 @@
 using Raylib_cs;
 using Wheelhead.Desktop.Audio;
 using Wheelhead.Desktop.Cli;
-using Wheelhead.Desktop.Input;
 using Wheelhead.Desktop.Platform;
 using Wheelhead.Desktop.Rendering;
 using Wheelhead.Desktop.Services;
 using Wheelhead.Desktop.Window;
 using Wheelhead.Engine.Core;
-using Wheelhead.Engine.Input;
 using Wheelhead.Engine.Scenes;
 using Wheelhead.Engine.Services;
 
@@ -19,7 +17,8 @@ public static class DesktopGame
     public static int Run(DesktopOptions options, string contentRoot)
     {
         var log = new ConsoleLog();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The game reports its own troubles in one line each; raylib's own lines would say them twice.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         using RaylibAudioOutput audio = RaylibAudioOutput.Open(log);
         var ads = new OverlayAdvertising(new ScriptedAdvertising(), log);
         var services = new GameServices
