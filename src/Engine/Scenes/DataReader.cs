@@ -14,6 +14,7 @@ internal sealed class DataReader
     private readonly string _file;
     private readonly FaultList _faults;
     private readonly List<int> _lineStarts = [0];
+    // The innermost value being read, so that a malformed spot can be named by its path.
     private string _path = "$";
 
     private DataReader(string file, FaultList faults)
@@ -84,6 +85,7 @@ internal sealed class DataReader
                 while (reader.Read() && reader.TokenType != JsonTokenType.EndArray)
                 {
                     items.Add(ReadValue(ref reader, $"{path}[{items.Count}]"));
+                    _path = path;
                 }
 
                 return DataNode.Array(spot, items);
@@ -110,6 +112,7 @@ internal sealed class DataReader
             int keyLine = LineOf(reader.TokenStartIndex);
             reader.Read();
             DataNode value = ReadValue(ref reader, DataNode.MemberPath(spot.Path, key));
+            _path = spot.Path;
             if (seen.TryGetValue(key, out int firstLine))
             {
                 _faults.Add(value.Spot with { Line = keyLine }, $"the key '{key}' appears twice in one object (first on line {firstLine})");

@@ -9,10 +9,12 @@ namespace Wheelhead.Engine.Scenes;
 /// innermost template copy that holds the object first, then in the copies around it, then in the
 /// scene; where it is looked up, it must be unique. Without a scene (a template checked alone),
 /// names not found in the template are left for the scene it will be spawned into.
+/// A whole scene's linking indexes the scene's names once; a spawn, with its few lookups, walks the scene instead.
 /// </summary>
-internal sealed class Linker(SceneAssembler assembler, IReadOnlyList<SceneObject>? sceneRoots, BuildBatch batch, FaultList faults)
+internal sealed class Linker(SceneAssembler assembler, IReadOnlyList<SceneObject>? sceneRoots, BuildBatch batch, FaultList faults, bool indexScene)
 {
     private readonly List<SceneObject> _matches = [];
+    private Dictionary<string, List<SceneObject>>? _sceneNames;
 
     public void Link()
     {
@@ -53,9 +55,16 @@ internal sealed class Linker(SceneAssembler assembler, IReadOnlyList<SceneObject
         }
 
         _matches.Clear();
-        foreach (SceneObject root in sceneRoots)
+        if (!indexScene)
         {
-            Collect(root, segments[0]);
+            for (int i = 0; i < sceneRoots.Count; i++)
+            {
+                Collect(sceneRoots[i], segments[0]);
+            }
+        }
+        else if (SceneNames().TryGetValue(segments[0], out List<SceneObject>? named))
+        {
+            _matches.AddRange(named);
         }
 
         if (_matches.Count == 0)
@@ -132,6 +141,42 @@ internal sealed class Linker(SceneAssembler assembler, IReadOnlyList<SceneObject
         return true;
     }
 
+    /// <summary>The scene's objects by name, made on the first lookup that reaches it; the scene does not change while it is linked.</summary>
+    private Dictionary<string, List<SceneObject>> SceneNames()
+    {
+        if (_sceneNames is null)
+        {
+            _sceneNames = new Dictionary<string, List<SceneObject>>(StringComparer.Ordinal);
+            foreach (SceneObject root in sceneRoots!)
+            {
+                Index(root, _sceneNames);
+            }
+        }
+
+        return _sceneNames;
+    }
+
+    private static void Index(SceneObject o, Dictionary<string, List<SceneObject>> names)
+    {
+        if (o.IsDestroyed)
+        {
+            return;
+        }
+
+        if (!names.TryGetValue(o.Name, out List<SceneObject>? list))
+        {
+            list = [];
+            names.Add(o.Name, list);
+        }
+
+        list.Add(o);
+        IReadOnlyList<SceneObject> children = o.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Index(children[i], names);
+        }
+    }
+
     private void Collect(SceneObject o, string name)
     {
         if (o.IsDestroyed)
@@ -144,9 +189,11 @@ internal sealed class Linker(SceneAssembler assembler, IReadOnlyList<SceneObject
             _matches.Add(o);
         }
 
-        foreach (SceneObject child in o.Children)
+        // Indexed, not foreach: a spawn walks the whole running scene and should not allocate per object.
+        IReadOnlyList<SceneObject> children = o.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            Collect(child, name);
+            Collect(children[i], name);
         }
     }
 }

@@ -27,7 +27,6 @@ internal sealed class MemberSlot
 
     public string Name { get; }
 
-    /// <summary>The member's declared type.</summary>
     public Type Type { get; }
 
     public SlotKind Kind { get; }

@@ -14,6 +14,12 @@ public static class SceneChecker
             return [new SceneCheckResult(contentRoot, false, "no such content folder")];
         }
 
+        string scenes = ContentFolders.Scenes(contentRoot);
+        if (!Directory.Exists(scenes))
+        {
+            return [new SceneCheckResult(scenes, false, "no scenes folder")];
+        }
+
         ComponentTypes types;
         try
         {
@@ -32,7 +38,7 @@ public static class SceneChecker
             results.Add(Verdict(file, templateFaults.TextsFor(file)));
         }
 
-        foreach (string file in ContentFolders.JsonFiles(ContentFolders.Scenes(contentRoot)))
+        foreach (string file in ContentFolders.JsonFiles(scenes))
         {
             if (templateFaults.Count > 0)
             {

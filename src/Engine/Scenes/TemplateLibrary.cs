@@ -50,7 +50,7 @@ internal sealed class TemplateLibrary
 
     public bool Contains(string name) => _entries.ContainsKey(name);
 
-    /// <summary>The expanded plan of a loaded template; null when it had faults.</summary>
+    /// <summary>The expanded plan of a loaded template; null when it could not be expanded.</summary>
     public ObjectPlan? Plan(string name) => _plans.GetValueOrDefault(name);
 
     /// <summary>The template's plan, expanding it on first use; a template that contains itself is a fault at from.</summary>

@@ -186,7 +186,7 @@ internal sealed class ValueReader(ComponentTypes types, TemplateLibrary template
     {
         for (Type? t = type; t is not null && t != typeof(object); t = t.BaseType)
         {
-            if (t.GetMethod(name, AnyInstanceMethod, Type.EmptyTypes) is { ReturnType: var r } && r == typeof(void))
+            if (t.GetMethod(name, AnyInstanceMethod, Type.EmptyTypes)?.ReturnType == typeof(void))
             {
                 return true;
             }
