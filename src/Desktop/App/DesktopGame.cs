@@ -47,6 +47,6 @@ public static class DesktopGame
 
         using RaylibFont font = RaylibFont.Load(FontLocator.Find(), log);
         using var sprites = new SpriteCache(log);
-        return new GameLoop(host, audio, new AdOverlay(ads, font), new FrameBuilder(font), new RaylibPainter(sprites, font), window, log).Run(options);
+        return new GameLoop(host, audio, new AdOverlay(ads, font), new FrameBuilder(font), new RaylibPainter(sprites, font), sprites, window, log).Run(options);
     }
 }

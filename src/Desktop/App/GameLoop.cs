@@ -14,10 +14,13 @@ namespace Wheelhead.Desktop.App;
 /// The frames of a windowed game. Each: window keys, input, the advertisement overlay, the host's
 /// frame, sound, then drawing. It ends when the window closes or after the frames asked for.
 /// </summary>
-public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay overlay, FrameBuilder frame, RaylibPainter painter, GameWindow window, ILog log)
+public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay overlay, FrameBuilder frame, RaylibPainter painter, SpriteCache sprites, GameWindow window, ILog log)
 {
     /// <summary>A longer frame (a stall, a dragged window) counts as this long, so the game does not leap.</summary>
     public const float MaxFrameTime = 0.1f;
+
+    private readonly HashSet<SpriteKey> _survey = [];
+    private Scene? _surveyed;
 
     public int Run(DesktopOptions options)
     {
@@ -59,6 +62,7 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
 
     private bool Draw(string? screenshot)
     {
+        WarmNewScene();
         Viewport viewport = window.Viewport;
         Raylib.BeginDrawing();
         frame.Build(host, viewport);
@@ -72,5 +76,19 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
         }
 
         return saved;
+    }
+
+    /// <summary>A scene just loaded has all its sprites rasterised before its first picture.</summary>
+    private void WarmNewScene()
+    {
+        if (host.Scene == _surveyed)
+        {
+            return;
+        }
+
+        _surveyed = host.Scene;
+        _survey.Clear();
+        SpriteSurvey.Collect(host.Scene, _survey);
+        sprites.Warm(_survey);
     }
 }

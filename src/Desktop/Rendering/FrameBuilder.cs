@@ -23,7 +23,8 @@ public sealed class FrameBuilder
     /// <summary>Interface images are rasterised at this many pixels per canvas unit.</summary>
     public const float PixelsPerCanvasUnit = 1.5f;
 
-    private static readonly Vector2 DefaultRectSize = new(100f, 100f);
+    /// <summary>The rectangle of an interface image whose object has no rectangle of its own.</summary>
+    public static readonly Vector2 DefaultRectSize = new(100f, 100f);
 
     private readonly IFontMetrics _font;
     private readonly List<SortedQuad> _sorted = [];
@@ -178,7 +179,7 @@ public sealed class FrameBuilder
             return;
         }
 
-        var quad = new QuadDraw(Raster(sprite, Vector2.Abs(size) * PixelsPerUnit), centre, pixels, ScreenDegrees(t.Rotation),
+        var quad = new QuadDraw(RasterSize.Key(sprite, Vector2.Abs(size) * PixelsPerUnit), centre, pixels, ScreenDegrees(t.Rotation),
             size.X < 0f, size.Y < 0f, ColorBytes.From(renderer.Color));
         _sorted.Add(new SortedQuad(quad, renderer.SortingOrder, _sequence++));
     }
@@ -189,7 +190,7 @@ public sealed class FrameBuilder
         Vector2 size = (o.GetComponent<RectTransform>()?.Size ?? DefaultRectSize) * o.Transform.LossyScale.Xy();
         Vector2 pixels = Vector2.Abs(size) * _viewport.CanvasScale;
         RayColor tint = o.GetComponent<Button>() is { } button ? ColorBytes.Tinted(image.Color, button.Look) : ColorBytes.From(image.Color);
-        SpriteKey? key = image.Sprite is { } sprite ? Raster(sprite, Vector2.Abs(size) * PixelsPerCanvasUnit) : null;
+        SpriteKey? key = image.Sprite is { } sprite ? RasterSize.Key(sprite, Vector2.Abs(size) * PixelsPerCanvasUnit) : null;
         var quad = new QuadDraw(key, _viewport.CanvasToWindow(canvas.ToCanvas(o)), pixels, ScreenDegrees(o.Transform.Rotation), size.X < 0f, size.Y < 0f, tint);
         _interface.Add(new InterfaceDraw(quad, false, 0, 0));
     }
@@ -243,7 +244,7 @@ public sealed class FrameBuilder
             return;
         }
 
-        SpriteKey key = Raster(sprite, Vector2.Abs(cell) * (canvas is null ? PixelsPerUnit : PixelsPerCanvasUnit));
+        SpriteKey key = RasterSize.Key(sprite, Vector2.Abs(cell) * (canvas is null ? PixelsPerUnit : PixelsPerCanvasUnit));
         Vector2 cellPixels = Vector2.Abs(cell) * unit;
         float angle = -degrees * MathF.PI / 180f;
         float cos = MathF.Cos(angle);
@@ -287,6 +288,4 @@ public sealed class FrameBuilder
 
     /// <summary>The world turns counter-clockwise with y up; the screen's rotation is clockwise with y down.</summary>
     private static float ScreenDegrees(Quaternion rotation) => -VectorMath.AngleZ(rotation) * 180f / MathF.PI;
-
-    private static SpriteKey Raster(string sprite, Vector2 pixels) => new(sprite, RasterSize.Of(pixels.X), RasterSize.Of(pixels.Y));
 }

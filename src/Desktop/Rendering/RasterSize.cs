@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wheelhead.Desktop.Art;
 
 namespace Wheelhead.Desktop.Rendering;
@@ -13,6 +14,8 @@ public static class RasterSize
     public const int Max = SpriteArt.MaxSide;
 
     private const float StepsPerOctave = 4f;
+
+    public static SpriteKey Key(string sprite, Vector2 pixels) => new(sprite, Of(pixels.X), Of(pixels.Y));
 
     public static int Of(float pixels)
     {

@@ -31,6 +31,15 @@ public sealed class SpriteCache : IDisposable
         return texture;
     }
 
+    /// <summary>Rasterises the sprites a scene can show, so that none is drawn for the first time mid-play.</summary>
+    public void Warm(IEnumerable<SpriteKey> keys)
+    {
+        foreach (SpriteKey key in keys)
+        {
+            Get(key);
+        }
+    }
+
     public void Dispose()
     {
         foreach (Texture2D texture in _textures.Values)
