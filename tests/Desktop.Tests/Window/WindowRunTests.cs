@@ -14,7 +14,7 @@ public sealed class WindowRunTests : IDisposable
 
     [WindowTheory]
     [MemberData(nameof(SceneData))]
-    public void The_game_runs_a_scene_in_a_window_for_120_frames_and_saves_a_picture_with_something_on_it(string scene)
+    public void The_game_runs_a_scene_in_a_window_for_120_frames_drawing_only_known_sprites_and_saves_a_picture_with_something_on_it(string scene)
     {
         // A relative path into a folder not made yet: the picture must land exactly there, not in the working directory.
         string shot = Path.Combine("shots", scene + ".png");
@@ -22,7 +22,9 @@ public sealed class WindowRunTests : IDisposable
         GameProcess.Result run = GameProcess.Run(underXvfb: true, _folder, "--scene", scene, "--frames", "120", "--screenshot", shot);
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
-        Assert.DoesNotContain(run.Error.Split('\n'), line => line.StartsWith("error: ", StringComparison.Ordinal));
+        string[] log = run.Error.Split('\n');
+        Assert.DoesNotContain(log, line => line.StartsWith("error: ", StringComparison.Ordinal));
+        Assert.DoesNotContain(log, line => line.StartsWith("warning: unknown sprite", StringComparison.Ordinal));
         PngImage picture = PngImage.Decode(File.ReadAllBytes(Path.Combine(_folder, shot)));
         Assert.Equal((1280, 720), (picture.Width, picture.Height));
 
