@@ -2,9 +2,9 @@ using System.Runtime.InteropServices;
 
 namespace Wheelhead.Desktop.Platform;
 
+/// <summary>Which operating system this is, in the terms the platform checks and the address opener take.</summary>
 public static class Platforms
 {
-    /// <summary>The operating system this process runs on, as the platform checks name it.</summary>
     public static OSPlatform Current() =>
         OperatingSystem.IsWindows() ? OSPlatform.Windows
         : OperatingSystem.IsMacOS() ? OSPlatform.OSX
