@@ -3,7 +3,6 @@ using Wheelhead.Engine.Audio;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Input;
 using Wheelhead.Engine.Physics;
-using Wheelhead.Engine.Rendering;
 using Wheelhead.Game.Game;
 
 namespace Wheelhead.Game.Hero;
@@ -35,7 +34,7 @@ public class HeroController : Script
     private Body? HeroBody;
     private Vector3 PosBullet;
 
-    // The hero's shapes, cached with the bodies for the scripts of this assembly that need them.
+    // The wheel's and head's shapes, cached with the bodies at creation; steering itself does not use them.
     internal CircleCollider? KolecoCollider;
     internal BoxCollider? HeroCollider;
 
