@@ -83,7 +83,7 @@ public class LoseMenu : Script
     private bool PlaySound()
     {
         string? clip = Owner.GetComponent<AudioSource>()?.Clip;
-        Camera? camera = Host.MainCamera;
+        var camera = Host.MainCamera;
         if (clip is null || camera is null)
         {
             return false;

@@ -86,7 +86,7 @@ public sealed class FlowScenes
 
     public static SceneObject Camera()
     {
-        SceneObject camera = Object("Main Camera", new Camera());
+        SceneObject camera = Object("Main Camera", new Engine.Rendering.Camera());
         camera.Tag = "MainCamera";
         camera.Transform.LocalPosition = CameraPosition;
         return camera;
