@@ -165,18 +165,20 @@ public sealed class GameHost
         Scene scene = Scene;
         Time.BeginFrame(deltaTime);
         Input.Advance(input);
-        _pointer.Dispatch(this, scene, Input);
 
+        // Scripts that come into being during this frame join the passes from the next frame on.
+        int scripts = scene.Scripts.Count;
+        _pointer.Dispatch(this, scene, Input);
         while (Time.TakeStep())
         {
-            ForEachScript(scene, static s => s.OnStep(), "OnStep");
+            ForEachScript(scene, scripts, static s => s.OnStep(), "OnStep");
             scene.Physics.Step(GameTime.FixedStep, this);
         }
 
-        ForEachScript(scene, static s => s.OnFrame(), "OnFrame");
+        ForEachScript(scene, scripts, static s => s.OnFrame(), "OnFrame");
         Scheduler.RunDue(_runDelayed);
         RunDelayedDestroys();
-        ForEachScript(scene, static s => s.OnAfterFrame(), "OnAfterFrame");
+        ForEachScript(scene, scripts, static s => s.OnAfterFrame(), "OnAfterFrame");
         scene.FlushDestroyed();
         foreach (AudioSource source in _audioSources)
         {
@@ -215,11 +217,10 @@ public sealed class GameHost
         }
     }
 
-    private void ForEachScript(Scene scene, Action<Script> callback, string phase)
+    private void ForEachScript(Scene scene, int count, Action<Script> callback, string phase)
     {
         List<Script> scripts = scene.Scripts;
-        int count = scripts.Count;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < count && i < scripts.Count; i++)
         {
             Script s = scripts[i];
             if (s.IsLive)
