@@ -20,7 +20,6 @@ public sealed class GameHost
     private readonly PointerDispatcher _pointer = new();
     private readonly List<AudioSource> _audioSources = [];
     private readonly List<(SceneObject Target, double Due)> _delayedDestroys = [];
-    private readonly Action<Script, Action<Script>> _runDelayed;
     private string? _pendingScene;
     private Scene? _scene;
 
@@ -31,7 +30,6 @@ public sealed class GameHost
         Audio = audio ?? new SilentAudioOutput();
         Random = new GameRandom(seed);
         Scheduler = new Scheduler(Time);
-        _runDelayed = InvokeDelayed;
     }
 
     public GameTime Time { get; } = new();
@@ -176,7 +174,7 @@ public sealed class GameHost
         }
 
         ForEachScript(scene, scripts, static s => s.OnFrame(), "OnFrame");
-        Scheduler.RunDue(_runDelayed);
+        Scheduler.RunDue(this);
         RunDelayedDestroys();
         ForEachScript(scene, scripts, static s => s.OnAfterFrame(), "OnAfterFrame");
         scene.FlushDestroyed();
@@ -201,11 +199,13 @@ public sealed class GameHost
         }
         catch (Exception e) when (!Strict)
         {
-            Log.Error($"'{script.Owner.Name}' ({script.GetType().Name}) failed in {phase}: {e.Message}");
+            ReportFailure(script, phase, e);
         }
     }
 
-    private void InvokeDelayed(Script script, Action<Script> callback) => Invoke(script, callback, "a delayed call");
+    /// <summary>Logs a failed callback with the object and the component it belongs to.</summary>
+    internal void ReportFailure(Component component, string phase, Exception e) =>
+        Log.Error($"'{component.Owner.Name}' ({component.GetType().Name}) failed in {phase}: {e.Message}");
 
     internal void RegisterAudioSource(AudioSource source) => _audioSources.Add(source);
 

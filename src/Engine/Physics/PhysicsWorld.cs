@@ -145,7 +145,12 @@ public sealed class PhysicsWorld : IDisposable
     internal void RemoveFixture(Collider collider, Fixture fixture)
     {
         _contacts.EndOverlapsOf(collider);
-        fixture.Body.Remove(fixture);
+
+        // When the object's body left the world first, the shape went with it.
+        if (fixture.Body.World == _world)
+        {
+            fixture.Body.Remove(fixture);
+        }
     }
 
     internal void Refilter(Collider collider, Fixture fixture)
