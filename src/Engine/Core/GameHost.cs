@@ -203,6 +203,18 @@ public sealed class GameHost
         }
     }
 
+    /// <summary>A component set up wrongly: one error line naming the object and the component, or an exception when strict.</summary>
+    internal void ReportMisuse(Component component, string problem)
+    {
+        string message = $"'{component.Owner.Name}' ({component.GetType().Name}) {problem}";
+        if (Strict)
+        {
+            throw new InvalidOperationException(message);
+        }
+
+        Log.Error(message);
+    }
+
     /// <summary>Logs a failed callback with the object and the component it belongs to.</summary>
     internal void ReportFailure(Component component, string phase, Exception e) =>
         Log.Error($"'{component.Owner.Name}' ({component.GetType().Name}) failed in {phase}: {e.Message}");

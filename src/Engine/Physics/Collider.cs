@@ -76,7 +76,10 @@ public abstract class Collider : Component
 
     internal Fixture? Fixture { get; private set; }
 
-    /// <summary>Creates the library's shape on the body, the offset and scale already applied.</summary>
+    /// <summary>What is wrong with the shape's settings, if anything; such a collider is reported and left out.</summary>
+    internal virtual string? ShapeProblem => null;
+
+    /// <summary>Creates the library's shape on the body at the scaled offset; a negative scale mirrors the shape.</summary>
     internal abstract Fixture CreateFixture(ABody body, Vector2 offset, Vector2 scale);
 
     internal ABody? OwnStaticBody => _ownBody;
@@ -121,6 +124,12 @@ public abstract class Collider : Component
             return;
         }
 
+        if (ShapeProblem is { } problem)
+        {
+            Host.ReportMisuse(this, problem);
+            return;
+        }
+
         Body? body = AttachedBody;
         ABody native;
         if (body is not null)
@@ -134,7 +143,8 @@ public abstract class Collider : Component
         }
 
         Vector3 scale = Transform.LossyScale;
-        Fixture = CreateFixture(native, Offset * new Vector2(scale.X, scale.Y), new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
+        var signedScale = new Vector2(scale.X, scale.Y);
+        Fixture = CreateFixture(native, Offset * signedScale, signedScale);
         Fixture.Tag = this;
         Fixture.IsSensor = _isTrigger;
         Fixture.Friction = _friction;

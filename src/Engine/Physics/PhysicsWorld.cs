@@ -77,7 +77,7 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>One fixed step: joints made, script moves applied, gravity, the world step, poses written back, contacts delivered.</summary>
     internal void Step(float dt, GameHost host)
     {
-        BuildPendingJoints();
+        BuildPendingJoints(host);
         foreach (Body body in _bodies)
         {
             PrepareBody(body, dt);
@@ -172,22 +172,27 @@ public sealed class PhysicsWorld : IDisposable
         }
     }
 
-    private void BuildPendingJoints()
+    private void BuildPendingJoints(GameHost host)
     {
         if (_pendingJoints.Count == 0)
         {
             return;
         }
 
-        foreach (Joint joint in _pendingJoints)
+        try
         {
-            if (!joint.IsDestroyed && joint.IsInScene)
+            foreach (Joint joint in _pendingJoints)
             {
-                joint.Build();
+                if (!joint.IsDestroyed && joint.IsInScene)
+                {
+                    joint.Build(host);
+                }
             }
         }
-
-        _pendingJoints.Clear();
+        finally
+        {
+            _pendingJoints.Clear();
+        }
     }
 
     private static void PrepareBody(Body body, float dt)

@@ -47,4 +47,11 @@ internal static class Rig
     }
 
     public static void RunFrames(this HeadlessRunner run, int count) => run.RunFrames(count, null);
+
+    /// <summary>Adds a component and hands it back typed.</summary>
+    public static T Add<T>(this SceneObject o, T component) where T : Component
+    {
+        o.AddComponent(component);
+        return component;
+    }
 }
