@@ -169,6 +169,7 @@ public sealed class GameHost
         _pointer.Dispatch(this, scene, Input);
         while (Time.TakeStep())
         {
+            scene.Physics.BeforeStepPass();
             ForEachScript(scene, scripts, static s => s.OnStep(), "OnStep");
             scene.Physics.Step(GameTime.FixedStep, this);
         }

@@ -5,6 +5,7 @@ using Wheelhead.Engine.Rendering;
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
+using PolygonShape = nkast.Aether.Physics2D.Collision.Shapes.PolygonShape;
 
 namespace Wheelhead.Engine.Physics;
 
@@ -70,7 +71,10 @@ public abstract class Collider : Component
 
             Fixture.Body.GetTransform(out var xf);
             Fixture.Shape.ComputeAABB(out var aabb, ref xf, 0);
-            return new Bounds(aabb.LowerBound.ToNumerics(), aabb.UpperBound.ToNumerics());
+
+            // The library pads polygons with a thin skin; the bounds are those of the shape itself.
+            float skin = Fixture.Shape is PolygonShape polygon ? polygon.Radius : 0f;
+            return new Bounds(aabb.LowerBound.ToNumerics() + new Vector2(skin), aabb.UpperBound.ToNumerics() - new Vector2(skin));
         }
     }
 
