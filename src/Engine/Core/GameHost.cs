@@ -72,9 +72,10 @@ public sealed class GameHost
             }
 
             Camera? first = null;
-            foreach (SceneObject root in _scene.Roots)
+            IReadOnlyList<SceneObject> roots = _scene.Roots;
+            for (int i = 0; i < roots.Count; i++)
             {
-                Camera? c = root.GetComponentInChildren<Camera>();
+                Camera? c = roots[i].GetComponentInChildren<Camera>();
                 if (c is { IsLive: true })
                 {
                     if (c.Owner.Tag == "MainCamera")

@@ -16,21 +16,17 @@ namespace Wheelhead.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
-    private bool _isTrigger;
     private float _friction = 1f;
     private float _bounciness;
     private PhysicsWorld? _world;
     private ABody? _ownBody;
 
-    public bool IsTrigger
-    {
-        get => _isTrigger;
-        set
-        {
-            _isTrigger = value;
-            Fixture?.IsSensor = value;
-        }
-    }
+    /// <summary>
+    /// A trigger's shape is a solid shape to the library whose every contact is switched off before
+    /// it is solved: it overlaps and reports, and never pushes. (The library's own sensors build
+    /// garbage on every step.)
+    /// </summary>
+    public bool IsTrigger { get; set; }
 
     /// <summary>The shape's centre relative to the object, in the object's units.</summary>
     public Vector2 Offset { get; set; }
@@ -150,7 +146,6 @@ public abstract class Collider : Component
         var signedScale = new Vector2(scale.X, scale.Y);
         Fixture = CreateFixture(native, Offset * signedScale, signedScale);
         Fixture.Tag = this;
-        Fixture.IsSensor = _isTrigger;
         Fixture.Friction = _friction;
         Fixture.Restitution = _bounciness;
         _world.AddFixture(this, Fixture);

@@ -9,6 +9,7 @@ using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using AWorld = nkast.Aether.Physics2D.Dynamics.World;
 using Category = nkast.Aether.Physics2D.Dynamics.Category;
 using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
+using Manifold = nkast.Aether.Physics2D.Collision.Manifold;
 
 namespace Wheelhead.Engine.Physics;
 
@@ -40,11 +41,15 @@ public sealed class PhysicsWorld : IDisposable
         _world.ContactManager.CollideMultithreadThreshold = int.MaxValue;
         _world.ContactManager.BeginContact = OnBeginContact;
         _world.ContactManager.EndContact = OnEndContact;
+        _world.ContactManager.PreSolve = OnPreSolve;
     }
 
     public PhysicsSettings Settings { get; }
 
     public IReadOnlyList<Body> Bodies => _bodies;
+
+    /// <summary>Managed memory the physics library allocated inside its steps, so that measurements can tell it from the engine's.</summary>
+    internal long LibraryAllocatedBytes { get; private set; }
 
     /// <summary>How many trigger overlaps are going on now.</summary>
     public int TriggerOverlaps => _contacts.OverlapCount;
@@ -97,7 +102,9 @@ public sealed class PhysicsWorld : IDisposable
             FollowObject(owner.Owner, native);
         }
 
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         _world.Step(TimeSpan.FromTicks((long)(dt * TimeSpan.TicksPerSecond)));
+        LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         foreach (Body body in _bodies)
         {
             BodySync.WriteBack(body);
@@ -237,6 +244,14 @@ public sealed class PhysicsWorld : IDisposable
         }
 
         return true;
+    }
+
+    private static void OnPreSolve(AContact contact, ref Manifold oldManifold)
+    {
+        if (contact.FixtureA.Tag is Collider { IsTrigger: true } || contact.FixtureB.Tag is Collider { IsTrigger: true })
+        {
+            contact.Enabled = false;
+        }
     }
 
     private void OnEndContact(AContact contact)
