@@ -157,15 +157,15 @@ public sealed class GameHost
     /// 5. after-frame callbacks (cameras);
     /// 6. removal of objects destroyed this frame;
     /// 7. a scene load asked for this frame.
-    /// Drawing follows, outside the host.
+    /// Drawing follows, outside the host. An object that comes into being during a frame (spawned, or
+    /// activated for the first time) gets its creation callbacks at once and joins the step and frame
+    /// passes from the next frame.
     /// </summary>
     public void RunFrame(float deltaTime, in InputFrame input)
     {
         Scene scene = Scene;
         Time.BeginFrame(deltaTime);
         Input.Advance(input);
-
-        // Scripts that come into being during this frame join the passes from the next frame on.
         int scripts = scene.Scripts.Count;
         _pointer.Dispatch(this, scene, Input);
         while (Time.TakeStep())

@@ -82,8 +82,6 @@ public abstract class Collider : Component
     /// <summary>Creates the library's shape on the body at the scaled offset; a negative scale mirrors the shape.</summary>
     internal abstract Fixture CreateFixture(ABody body, Vector2 offset, Vector2 scale);
 
-    internal ABody? OwnStaticBody => _ownBody;
-
     protected override void OnEnterScene()
     {
         _world = Owner.Scene!.Physics;
