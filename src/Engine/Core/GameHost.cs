@@ -49,6 +49,9 @@ public sealed class GameHost
     /// <summary>The drawable area in pixels; the desktop keeps it equal to the window's.</summary>
     public Vector2 ScreenSize { get; set; } = Canvas.ReferenceResolution;
 
+    /// <summary>The player steers with the on-screen buttons rather than the keys (the desktop's --touch).</summary>
+    public bool TouchControls { get; set; }
+
     /// <summary>When set, a failing callback stops the run instead of being logged and skipped (tests).</summary>
     public bool Strict { get; set; }
 

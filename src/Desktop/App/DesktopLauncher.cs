@@ -1,0 +1,31 @@
+using Wheelhead.Desktop.Cli;
+using Wheelhead.Desktop.Platform;
+
+namespace Wheelhead.Desktop.App;
+
+/// <summary>Chooses what a start does: check the scenes, refuse without a display, or play.</summary>
+public static class DesktopLauncher
+{
+    public static int Run(DesktopOptions options)
+    {
+        string? content = ContentLocator.FindHere();
+        if (options.CheckScenes)
+        {
+            return SceneCheckCommand.Run(content, Console.Out);
+        }
+
+        if (DisplayCheck.ProblemHere() is { } problem)
+        {
+            Console.Error.WriteLine(problem);
+            return ExitCodes.NoDisplay;
+        }
+
+        if (content is null)
+        {
+            Console.Error.WriteLine("no content folder: none next to the program and none above the current directory");
+            return ExitCodes.Failure;
+        }
+
+        return DesktopGame.Run(options, content);
+    }
+}

@@ -1,0 +1,94 @@
+using Raylib_cs;
+using Wheelhead.Desktop.Audio;
+using Wheelhead.Desktop.Cli;
+using Wheelhead.Desktop.Input;
+using Wheelhead.Desktop.Rendering;
+using Wheelhead.Desktop.Window;
+using Wheelhead.Engine.Core;
+using Wheelhead.Engine.Input;
+using Wheelhead.Engine.Services;
+
+namespace Wheelhead.Desktop.App;
+
+/// <summary>
+/// The frames of a windowed game. Each: window keys, input, the advertisement overlay, the host's
+/// frame, sound, then drawing. It ends when the window closes or after the frames asked for.
+/// </summary>
+public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay overlay, FrameBuilder frame, RaylibPainter painter, SpriteCache sprites, GameWindow window, ILog log)
+{
+    /// <summary>A longer frame (a stall, a dragged window) counts as this long, so the game does not leap.</summary>
+    public const float MaxFrameTime = 0.1f;
+
+    private readonly HashSet<SpriteKey> _survey = [];
+    private Scene? _surveyed;
+
+    public int Run(DesktopOptions options)
+    {
+        int frames = 0;
+        while (!window.ShouldClose)
+        {
+            frames++;
+            bool last = frames >= options.Frames;
+            bool saved = Frame(last ? options.Screenshot : null);
+            if (!saved)
+            {
+                return ExitCodes.Failure;
+            }
+
+            if (last)
+            {
+                return ExitCodes.Ok;
+            }
+        }
+
+        // Closed before the last frame asked for: the picture is of the frame as it stands.
+        return options.Screenshot is { } path && !Draw(path) ? ExitCodes.Failure : ExitCodes.Ok;
+    }
+
+    /// <summary>One frame; false when the screenshot asked for could not be written.</summary>
+    private bool Frame(string? screenshot)
+    {
+        window.HandleKeys();
+        Viewport viewport = window.Viewport;
+        host.ScreenSize = viewport.Size;
+        float dt = Math.Min(Raylib.GetFrameTime(), MaxFrameTime);
+        InputFrame input = DesktopInput.Read(viewport);
+        bool adShowing = overlay.IsShowing;
+        overlay.Advance(dt, input, viewport);
+        host.RunFrame(dt, adShowing ? InputFrame.None : input);
+        audio.Update();
+        return Draw(screenshot);
+    }
+
+    private bool Draw(string? screenshot)
+    {
+        WarmNewScene();
+        Viewport viewport = window.Viewport;
+        Raylib.BeginDrawing();
+        frame.Build(host, viewport);
+        painter.Paint(frame, viewport);
+        overlay.Draw(viewport);
+        bool saved = screenshot is null || GameWindow.SaveFrame(screenshot);
+        Raylib.EndDrawing();
+        if (!saved)
+        {
+            log.Error($"the screenshot could not be written to '{screenshot}'");
+        }
+
+        return saved;
+    }
+
+    /// <summary>A scene just loaded has all its sprites rasterised before its first picture.</summary>
+    private void WarmNewScene()
+    {
+        if (host.Scene == _surveyed)
+        {
+            return;
+        }
+
+        _surveyed = host.Scene;
+        _survey.Clear();
+        SpriteSurvey.Collect(host.Scene, _survey);
+        sprites.Warm(_survey);
+    }
+}

@@ -1,0 +1,34 @@
+using Wheelhead.Desktop.Cli;
+using Wheelhead.Engine.Scenes;
+
+namespace Wheelhead.Desktop.App;
+
+/// <summary>Validates every scene and template file and prints one line per file; sound only when every file is.</summary>
+public static class SceneCheckCommand
+{
+    public static int Run(string? contentRoot, TextWriter output)
+    {
+        if (contentRoot is null)
+        {
+            output.WriteLine("no content folder: none next to the program and none above the current directory");
+            return ExitCodes.Failure;
+        }
+
+        IReadOnlyList<SceneCheckResult> results = SceneChecker.CheckAll(contentRoot, ComponentAssemblies.All);
+        if (results.Count == 0)
+        {
+            output.WriteLine($"no scene or template files under {contentRoot}");
+            return ExitCodes.Failure;
+        }
+
+        bool allSound = true;
+        foreach (SceneCheckResult result in results)
+        {
+            string file = Path.GetRelativePath(contentRoot, result.File);
+            output.WriteLine(result.Ok ? $"ok    {file}" : $"FAIL  {file}: {result.Message}");
+            allSound &= result.Ok;
+        }
+
+        return allSound ? ExitCodes.Ok : ExitCodes.Failure;
+    }
+}

@@ -1,0 +1,86 @@
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using RaySound = Raylib_cs.Sound;
+using Wheelhead.Desktop.Sound;
+
+namespace Wheelhead.Desktop.Audio;
+
+/// <summary>
+/// One synthesised clip on the device: a sound with a few aliases so that one-shots can overlap,
+/// and the WAV bytes in unmanaged memory that music streams decode from while they play.
+/// </summary>
+public sealed unsafe class LoadedClip : IDisposable
+{
+    private const int OneShotVoices = 4;
+
+    private static ReadOnlySpan<byte> WavType => ".wav\0"u8;
+
+    private readonly RaySound[] _aliases = new RaySound[OneShotVoices];
+    private readonly byte* _wav;
+    private readonly int _wavSize;
+    private int _next;
+
+    public LoadedClip(PcmClip pcm)
+    {
+        byte[] wav = WavEncoder.Encode(pcm);
+        _wavSize = wav.Length;
+        _wav = (byte*)NativeMemory.Alloc((nuint)_wavSize);
+        wav.CopyTo(new Span<byte>(_wav, _wavSize));
+        Seconds = pcm.Seconds;
+
+        Wave wave;
+        fixed (byte* type = WavType)
+        {
+            wave = Raylib.LoadWaveFromMemory((sbyte*)type, _wav, _wavSize);
+        }
+
+        Sound = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        for (int i = 0; i < OneShotVoices; i++)
+        {
+            _aliases[i] = Raylib.LoadSoundAlias(Sound);
+        }
+    }
+
+    public RaySound Sound { get; }
+
+    public float Seconds { get; }
+
+    /// <summary>A one-shot voice that is free, or else the oldest, which the new shot cuts off.</summary>
+    public RaySound NextOneShot()
+    {
+        int pick = _next;
+        for (int i = 0; i < OneShotVoices; i++)
+        {
+            int candidate = (_next + i) % OneShotVoices;
+            if (!Raylib.IsSoundPlaying(_aliases[candidate]))
+            {
+                pick = candidate;
+                break;
+            }
+        }
+
+        _next = (pick + 1) % OneShotVoices;
+        return _aliases[pick];
+    }
+
+    /// <summary>A fresh stream over the clip's bytes; the caller unloads it before this clip is disposed.</summary>
+    public Music OpenStream()
+    {
+        fixed (byte* type = WavType)
+        {
+            return Raylib.LoadMusicStreamFromMemory((sbyte*)type, _wav, _wavSize);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (RaySound alias in _aliases)
+        {
+            Raylib.UnloadSoundAlias(alias);
+        }
+
+        Raylib.UnloadSound(Sound);
+        NativeMemory.Free(_wav);
+    }
+}

@@ -1,0 +1,160 @@
+using System.Numerics;
+using Raylib_cs;
+using RaySound = Raylib_cs.Sound;
+using Wheelhead.Desktop.Sound;
+using Wheelhead.Engine.Audio;
+using Wheelhead.Engine.Services;
+
+namespace Wheelhead.Desktop.Audio;
+
+/// <summary>
+/// The game's sound through raylib. Every clip is synthesised once when the device opens; one-shots
+/// overlap on a few voices; each source gets its own voice, a stream for music and loops. Without a
+/// device everything is silent after one warning.
+/// </summary>
+public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
+{
+    public const string MusicClip = "music";
+
+    private readonly ILog _log;
+    private readonly Dictionary<string, LoadedClip> _clips = [];
+    private readonly Dictionary<AudioSource, ISourceVoice> _voices = [];
+    private readonly HashSet<string> _warned = [];
+
+    private RaylibAudioOutput(ILog log, bool ready)
+    {
+        _log = log;
+        IsReady = ready;
+    }
+
+    public bool IsReady { get; }
+
+    public static RaylibAudioOutput Open(ILog log)
+    {
+        AlsaMessages.Silence();
+        Raylib.InitAudioDevice();
+        bool ready = Raylib.IsAudioDeviceReady();
+        var output = new RaylibAudioOutput(log, ready);
+        if (!ready)
+        {
+            log.Warning("no audio device: the game runs without sound");
+            return output;
+        }
+
+        foreach (string name in SoundSynth.Names)
+        {
+            output._clips[name] = new LoadedClip(SoundSynth.Make(name));
+        }
+
+        return output;
+    }
+
+    public void PlayOneShot(string clip, Vector3 position, float volume)
+    {
+        if (IsReady && Find(clip) is { } loaded)
+        {
+            RaySound voice = loaded.NextOneShot();
+            Raylib.SetSoundVolume(voice, Volume(volume));
+            Raylib.PlaySound(voice);
+        }
+    }
+
+    public void SourceChanged(AudioSource source, AudioCommand command)
+    {
+        if (!IsReady)
+        {
+            return;
+        }
+
+        if (command == AudioCommand.Release)
+        {
+            if (_voices.Remove(source, out ISourceVoice? released))
+            {
+                released.Dispose();
+            }
+
+            return;
+        }
+
+        if (VoiceOf(source) is not { } voice)
+        {
+            return;
+        }
+
+        switch (command)
+        {
+            case AudioCommand.Play:
+                voice.Play(source.Time, Volume(source.Volume));
+                break;
+            case AudioCommand.Pause:
+                voice.Pause();
+                break;
+            case AudioCommand.Stop:
+                voice.Stop();
+                break;
+        }
+    }
+
+    /// <summary>Once a frame: keeps the streams fed and follows the sources' volumes.</summary>
+    public void Update()
+    {
+        foreach (KeyValuePair<AudioSource, ISourceVoice> entry in _voices)
+        {
+            entry.Value.Update(Volume(entry.Key.Volume));
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (ISourceVoice voice in _voices.Values)
+        {
+            voice.Dispose();
+        }
+
+        foreach (LoadedClip clip in _clips.Values)
+        {
+            clip.Dispose();
+        }
+
+        _voices.Clear();
+        _clips.Clear();
+        if (IsReady)
+        {
+            Raylib.CloseAudioDevice();
+        }
+    }
+
+    private static float Volume(float volume) => float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
+
+    private ISourceVoice? VoiceOf(AudioSource source)
+    {
+        if (_voices.TryGetValue(source, out ISourceVoice? voice))
+        {
+            return voice;
+        }
+
+        if (source.Clip is not { } name || Find(name) is not { } clip)
+        {
+            return null;
+        }
+
+        voice = source.Loop || name == MusicClip ? new StreamVoice(clip, source.Loop || name == MusicClip) : new SoundVoice(clip);
+        _voices[source] = voice;
+        return voice;
+    }
+
+    private LoadedClip? Find(string name)
+    {
+        if (_clips.TryGetValue(name, out LoadedClip? clip))
+        {
+            return clip;
+        }
+
+        if (_warned.Add(name))
+        {
+            _log.Warning($"unknown sound '{name}': it stays silent");
+        }
+
+        return null;
+    }
+}

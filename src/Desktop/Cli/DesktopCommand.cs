@@ -1,0 +1,62 @@
+using System.CommandLine;
+
+namespace Wheelhead.Desktop.Cli;
+
+/// <summary>The command line of the game: its options, help text and checks, handing the parsed options to a runner.</summary>
+public static class DesktopCommand
+{
+    public static RootCommand Create(Func<DesktopOptions, int> run)
+    {
+        var scene = new Option<string>("--scene")
+        {
+            Description = "The scene to start in.",
+            HelpName = "NAME",
+            DefaultValueFactory = _ => DesktopOptions.DefaultScene,
+        };
+        scene.Validators.Add(r =>
+        {
+            if (string.IsNullOrWhiteSpace(r.GetValueOrDefault<string>()))
+            {
+                r.AddError("--scene needs a scene name");
+            }
+        });
+
+        var frames = new Option<int?>("--frames") { Description = "Quit after this many frames.", HelpName = "N" };
+        frames.Validators.Add(r =>
+        {
+            // A value that is no number at all is reported by the parser itself.
+            if (r.Tokens is [{ } token] && int.TryParse(token.Value, out int n) && n <= 0)
+            {
+                r.AddError("--frames must be at least 1");
+            }
+        });
+
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file at this path.", HelpName = "FILE" };
+        screenshot.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is { } path && !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            {
+                r.AddError("--screenshot needs a file name ending in .png");
+            }
+        });
+
+        var seed = new Option<int>("--seed") { Description = "Seed of the game's random numbers.", HelpName = "N" };
+        var checkScenes = new Option<bool>("--check-scenes") { Description = "Validate every scene and template, print one line per file, and exit (0 when all are sound). Needs no display." };
+        var touch = new Option<bool>("--touch") { Description = "Steer the hero with the on-screen buttons instead of the arrow keys." };
+
+        var root = new RootCommand("Wheelhead: steer a head riding on a wheel through five levels. Arrow keys steer and jump, X, Ctrl or Space attacks, Escape returns to the menu, F11 toggles fullscreen.")
+        {
+            scene, frames, screenshot, seed, checkScenes, touch,
+        };
+        root.SetAction(result => run(new DesktopOptions
+        {
+            Scene = result.GetValue(scene)!,
+            Frames = result.GetValue(frames),
+            Screenshot = result.GetValue(screenshot),
+            Seed = result.GetValue(seed),
+            CheckScenes = result.GetValue(checkScenes),
+            Touch = result.GetValue(touch),
+        }));
+        return root;
+    }
+}

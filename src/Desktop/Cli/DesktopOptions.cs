@@ -1,0 +1,22 @@
+namespace Wheelhead.Desktop.Cli;
+
+/// <summary>What the player asked for on the command line.</summary>
+public sealed record DesktopOptions
+{
+    public const string DefaultScene = "Menu";
+
+    public string Scene { get; init; } = DefaultScene;
+
+    /// <summary>Quit after this many frames; none runs until the window is closed.</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Where to save the last frame as a PNG file.</summary>
+    public string? Screenshot { get; init; }
+
+    public int Seed { get; init; }
+
+    public bool CheckScenes { get; init; }
+
+    /// <summary>Steer with the on-screen buttons rather than the keys.</summary>
+    public bool Touch { get; init; }
+}

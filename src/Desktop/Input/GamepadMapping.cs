@@ -1,0 +1,37 @@
+using Raylib_cs;
+using Wheelhead.Engine.Input;
+
+namespace Wheelhead.Desktop.Input;
+
+/// <summary>A gamepad as the game's controls: stick or d-pad steers, A jumps, X or B attacks, Start or Back is Escape.</summary>
+public static class GamepadMapping
+{
+    /// <summary>How far the stick must lean before it steers.</summary>
+    public const float StickThreshold = 0.5f;
+
+    private static readonly (GamepadButton Button, Keys Control)[] Buttons =
+    [
+        (GamepadButton.LeftFaceLeft, Keys.Left),
+        (GamepadButton.LeftFaceRight, Keys.Right),
+        (GamepadButton.LeftFaceDown, Keys.Down),
+        (GamepadButton.RightFaceDown, Keys.Up),
+        (GamepadButton.RightFaceLeft, Keys.Attack),
+        (GamepadButton.RightFaceRight, Keys.Attack),
+        (GamepadButton.MiddleRight, Keys.Escape),
+        (GamepadButton.MiddleLeft, Keys.Escape),
+    ];
+
+    public static Keys ToKeys(float leftStickX, Func<GamepadButton, bool> isDown)
+    {
+        Keys held = leftStickX <= -StickThreshold ? Keys.Left : leftStickX >= StickThreshold ? Keys.Right : Keys.None;
+        foreach ((GamepadButton button, Keys control) in Buttons)
+        {
+            if (isDown(button))
+            {
+                held |= control;
+            }
+        }
+
+        return held;
+    }
+}

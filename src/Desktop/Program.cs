@@ -1,0 +1,9 @@
+using Wheelhead.Desktop.App;
+using Wheelhead.Desktop.Cli;
+
+namespace Wheelhead.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args) => DesktopCommand.Create(DesktopLauncher.Run).Parse(args).Invoke();
+}

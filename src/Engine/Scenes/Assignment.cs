@@ -1,0 +1,4 @@
+namespace Wheelhead.Engine.Scenes;
+
+/// <summary>One member of a component set from a file, with where the file sets it.</summary>
+internal sealed record Assignment(MemberSlot Slot, ValueRecipe Value, SourceSpot Spot);

@@ -1,0 +1,20 @@
+namespace Wheelhead.Engine.Scenes;
+
+/// <summary>Refuses keys a part of a file does not know, so that a misspelt key is a fault and not silently ignored.</summary>
+internal static class KeyCheck
+{
+    public static bool Only(DataNode node, FaultList faults, string what, params ReadOnlySpan<string> allowed)
+    {
+        bool ok = true;
+        foreach ((string key, DataNode value) in node.Members)
+        {
+            if (allowed.IndexOf(key) < 0)
+            {
+                faults.Add(value.Spot, $"unknown key '{key}' in {what}; expected {string.Join(", ", allowed.ToArray())}");
+                ok = false;
+            }
+        }
+
+        return ok;
+    }
+}

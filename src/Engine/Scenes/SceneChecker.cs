@@ -1,0 +1,62 @@
+using System.Reflection;
+using Wheelhead.Engine.Core;
+
+namespace Wheelhead.Engine.Scenes;
+
+/// <summary>Checks every template and scene file of a content folder the way loading would, without running anything.</summary>
+public static class SceneChecker
+{
+    /// <summary>One result per file: the template files first, then the scenes, each in name order.</summary>
+    public static IReadOnlyList<SceneCheckResult> CheckAll(string contentRoot, IEnumerable<Assembly> assemblies)
+    {
+        if (!Directory.Exists(contentRoot))
+        {
+            return [new SceneCheckResult(contentRoot, false, "no such content folder")];
+        }
+
+        string scenes = ContentFolders.Scenes(contentRoot);
+        if (!Directory.Exists(scenes))
+        {
+            return [new SceneCheckResult(scenes, false, "no scenes folder")];
+        }
+
+        ComponentTypes types;
+        try
+        {
+            types = new ComponentTypes(assemblies);
+        }
+        catch (SceneLoadException e)
+        {
+            return [new SceneCheckResult(contentRoot, false, e.Message)];
+        }
+
+        var results = new List<SceneCheckResult>();
+        var templateFaults = new FaultList();
+        TemplateLibrary library = TemplateLibrary.Load(ContentFolders.Prefabs(contentRoot), types, templateFaults);
+        foreach (string file in library.Files)
+        {
+            results.Add(Verdict(file, templateFaults.TextsFor(file)));
+        }
+
+        foreach (string file in ContentFolders.JsonFiles(scenes))
+        {
+            if (templateFaults.Count > 0)
+            {
+                results.Add(new SceneCheckResult(file, false, "not checked: the template files have faults"));
+                continue;
+            }
+
+            var faults = new FaultList();
+            SceneFileSource.Assemble(file, types, library, null, faults);
+            results.Add(Verdict(file, faults.All.Select(f => f.Text)));
+        }
+
+        return results;
+    }
+
+    private static SceneCheckResult Verdict(string file, IEnumerable<string> faults)
+    {
+        List<string> texts = [.. faults];
+        return texts.Count == 0 ? new SceneCheckResult(file, true, "ok") : new SceneCheckResult(file, false, string.Join("; ", texts));
+    }
+}

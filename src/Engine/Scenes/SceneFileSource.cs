@@ -1,0 +1,70 @@
+using System.Reflection;
+using Wheelhead.Engine.Core;
+
+namespace Wheelhead.Engine.Scenes;
+
+/// <summary>
+/// Scenes from the game's content folder: <c>scenes/NAME.json</c> with the templates of
+/// <c>prefabs/*.json</c>. Everything is read and checked before any object is handed over, so a
+/// scene loads whole or fails with a <see cref="SceneLoadException"/> listing every fault by file,
+/// JSON path and line. The format is described in content/README.md.
+/// </summary>
+public sealed class SceneFileSource : ISceneSource
+{
+    private readonly ComponentTypes _types;
+
+    /// <param name="contentRoot">The folder holding scenes/ and prefabs/.</param>
+    /// <param name="componentAssemblies">Where component types named by files are found, besides the engine's own.</param>
+    public SceneFileSource(string contentRoot, IEnumerable<Assembly> componentAssemblies)
+    {
+        ContentRoot = contentRoot;
+        _types = new ComponentTypes(componentAssemblies);
+    }
+
+    public string ContentRoot { get; }
+
+    public Scene Build(string name, GameHost host)
+    {
+        if (name.Length == 0 || !name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-'))
+        {
+            throw new SceneLoadException($"'{name}' is not a scene name (letters, digits, '_' and '-' only)");
+        }
+
+        string file = Path.Combine(ContentFolders.Scenes(ContentRoot), name + ".json");
+        if (!File.Exists(file))
+        {
+            throw new SceneLoadException($"no scene named '{name}': {file} does not exist");
+        }
+
+        var faults = new FaultList();
+        TemplateLibrary library = TemplateLibrary.Load(ContentFolders.Prefabs(ContentRoot), _types, faults);
+        faults.ThrowIfAny();
+        var assembled = Assemble(file, _types, library, host, faults);
+        faults.ThrowIfAny();
+        (SceneDescription description, List<SceneObject> roots) = assembled!.Value;
+        var scene = new Scene(name, description.Physics);
+        foreach (SceneObject root in roots)
+        {
+            scene.Add(root);
+        }
+
+        return scene;
+    }
+
+    /// <summary>
+    /// Reads and checks a scene file, then builds its objects when reading found no fault; null
+    /// when any fault was recorded. Nothing built is part of a scene yet.
+    /// </summary>
+    internal static (SceneDescription, List<SceneObject>)? Assemble(string file, ComponentTypes types, TemplateLibrary library, GameHost? host, FaultList faults)
+    {
+        int before = faults.Count;
+        SceneDescription? description = SceneFileReader.Read(file, new EntryReader(types, library, faults));
+        if (description is null || faults.Count > before)
+        {
+            return null;
+        }
+
+        List<SceneObject> roots = new SceneAssembler(library, host).BuildScene(description.Objects, faults);
+        return faults.Count > before ? null : (description, roots);
+    }
+}

@@ -1,0 +1,66 @@
+using Wheelhead.Engine.Core;
+using Wheelhead.Engine.Mathematics;
+using Wheelhead.Engine.Physics;
+using Wheelhead.Engine.Rendering;
+using Wheelhead.Game.Game;
+using Wheelhead.Game.Hero;
+
+namespace Wheelhead.Game.Hazards;
+
+/// <summary>A falling trap: it hangs until the hero passes under it, then drops and fades away, deadly to the end.</summary>
+public class Danger_2 : Script
+{
+    private const float VelStart = 20f;
+    private const float VelShrink = 0.01f;
+
+    private float aDel;
+    private float delta;
+    private float vel;
+    private Color clr = Color.White;
+    private SpriteRenderer? spiteRenders;
+    private bool Dead;
+
+    public override void OnCreated()
+    {
+        vel = VelStart;
+        delta = Host.Random.Range(0.1f, 0.5f);
+        aDel = delta / vel;
+        spiteRenders = Owner.GetComponent<SpriteRenderer>();
+    }
+
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (other.Owner.Name is not (HeroParts.Head or HeroParts.Wheel) || Owner.GetComponent<Body>() is not { } body)
+        {
+            return;
+        }
+
+        body.Kind = BodyKind.Dynamic;
+        Dead = true;
+    }
+
+    public override void OnContact(Contact contact)
+    {
+        if (HeroParts.IsHeroContact(contact.OtherObject))
+        {
+            BaseStatic.DeadHero = true;
+        }
+    }
+
+    public override void OnFrame()
+    {
+        if (!Dead)
+        {
+            return;
+        }
+
+        aDel = delta / vel;
+        clr.A -= aDel;
+        vel -= VelShrink;
+        spiteRenders?.Color = new Color(clr.R, clr.G, clr.B, clr.A);
+        if (clr.A <= 0f)
+        {
+            Destroy(Owner);
+        }
+    }
+}

@@ -1,0 +1,272 @@
+using System.Numerics;
+using Wheelhead.Engine.Audio;
+using Wheelhead.Engine.Core;
+using Wheelhead.Engine.Input;
+using Wheelhead.Engine.Physics;
+using Wheelhead.Game.Game;
+
+namespace Wheelhead.Game.Hero;
+
+/// <summary>The player's hands on the hero: drives the wheel motor, turns the head, jumps and shoots.</summary>
+public class HeroController : Script
+{
+    private const float MaxTorque = 10000f;
+    private const float FallSpeedCap = -7f;
+    private const float AirStopSpeed = 0.1f;
+    private const float ShotOffset = 0.7f;
+    private const float ShotCooldown = 0.5f;
+    private const float JumpVolume = 3f;
+    private const float ShotVolume = 0.3f;
+
+    public Template? Bullet;
+    public bool kbControl;
+
+    private bool moveLeft;
+    private bool moveRight;
+    private SceneObject? Hero;
+    private SceneObject? Koleco;
+    private JointMotor jmotor;
+    private readonly float speed = 1100f;
+    private readonly float forceJump = 900f;
+    private readonly float moveJump = 2f;
+    private readonly float speedJump = 1.5f;
+    private WheelJoint? HeroMotor;
+    private Body? HeroBody;
+    private Vector3 PosBullet;
+
+    // The wheel's and head's shapes, cached with the bodies at creation; steering itself does not use them.
+    internal CircleCollider? KolecoCollider;
+    internal BoxCollider? HeroCollider;
+
+    public override void OnCreated()
+    {
+        // On a touch screen the on-screen buttons steer, even in a scene made for the keyboard.
+        if (HeroInputMode.TouchControls)
+        {
+            kbControl = false;
+        }
+
+        // A shot fired just before the last scene ended lost its delayed re-arm with that scene.
+        BaseStatic.HeroAtack = true;
+
+        Hero = Find(HeroParts.Head);
+        Koleco = Find(HeroParts.Wheel);
+        HeroBody = Hero?.GetComponent<Body>();
+        KolecoCollider = Koleco?.GetComponent<CircleCollider>();
+        HeroCollider = Hero?.GetComponent<BoxCollider>();
+        HeroMotor = Hero?.GetComponent<WheelJoint>();
+        if (HeroMotor is null)
+        {
+            return;
+        }
+
+        HeroMotor.UseMotor = true;
+        jmotor = new JointMotor(0f, MaxTorque);
+        HeroMotor.Motor = jmotor;
+    }
+
+    public override void OnFrame()
+    {
+        if (BaseStatic.DeadHero || HeroBody is null)
+        {
+            return;
+        }
+
+        Vector2 v = HeroBody.Velocity;
+        if (v.Y < FallSpeedCap)
+        {
+            HeroBody.Velocity = new Vector2(v.X, FallSpeedCap);
+        }
+
+        if (kbControl)
+        {
+            ReadKeys(Host.Input);
+        }
+        else if (moveLeft)
+        {
+            SteerLeft();
+        }
+        else if (moveRight)
+        {
+            SteerRight();
+        }
+        else
+        {
+            Stop();
+        }
+    }
+
+    public void ClickBtnLeftDown() => moveLeft = true;
+
+    public void ClickBtnLeftUp() => moveLeft = false;
+
+    public void ClickBtnRightDown() => moveRight = true;
+
+    public void ClickBtnRightUp() => moveRight = false;
+
+    public void ClickBtnJump()
+    {
+        if (BaseStatic.JumpEnable && !BaseStatic.DeadHero)
+        {
+            Jump();
+        }
+    }
+
+    public void ClickAtack()
+    {
+        if (!BaseStatic.HeroAtack || Hero is null)
+        {
+            return;
+        }
+
+        Vector3 head = Hero.Transform.Position;
+        float facing = Hero.Transform.LocalScale.X;
+        if (facing < 0f)
+        {
+            PosBullet = head with { X = head.X - ShotOffset };
+        }
+        else if (facing > 0f)
+        {
+            PosBullet = head with { X = head.X + ShotOffset };
+        }
+
+        BaseStatic.HeroAtack = false;
+        CallLater(nameof(AtackEnable), ShotCooldown);
+        if (Bullet is null)
+        {
+            return;
+        }
+
+        Host.Spawn(Bullet, PosBullet, Quaternion.Identity);
+        if (BaseStatic.isPlayingSound() && Owner.GetComponent<AudioSource>()?.Clip is { } clip && Host.MainCamera is { } camera)
+        {
+            Host.Audio.PlayOneShot(clip, camera.Transform.Position, ShotVolume);
+        }
+    }
+
+    public void AtackEnable() => BaseStatic.HeroAtack = true;
+
+    private void ReadKeys(InputState input)
+    {
+        if (input.WentDown(Keys.Left))
+        {
+            SteerLeft();
+        }
+
+        if (input.CameUp(Keys.Left))
+        {
+            Stop();
+        }
+
+        if (input.WentDown(Keys.Right))
+        {
+            SteerRight();
+        }
+
+        if (input.CameUp(Keys.Right))
+        {
+            Stop();
+        }
+
+        if (input.WentDown(Keys.Up) && BaseStatic.JumpEnable)
+        {
+            Jump();
+        }
+    }
+
+    private void SteerLeft()
+    {
+        Face(-1f);
+        Drive(speed);
+        if (BaseStatic.JumpEnable || HeroBody is null)
+        {
+            return;
+        }
+
+        Vector2 v = HeroBody.Velocity;
+        if (v.X > -speedJump)
+        {
+            if (v.X > AirStopSpeed)
+            {
+                HeroBody.Velocity = new Vector2(0f, v.Y);
+            }
+
+            HeroBody.AddForce(new Vector2(-moveJump, 0f), ForceMode.Impulse);
+        }
+    }
+
+    private void SteerRight()
+    {
+        Face(1f);
+        Drive(-speed);
+        if (BaseStatic.JumpEnable || HeroBody is null)
+        {
+            return;
+        }
+
+        Vector2 v = HeroBody.Velocity;
+        if (v.X < speedJump)
+        {
+            if (v.X < -AirStopSpeed)
+            {
+                HeroBody.Velocity = new Vector2(0f, v.Y);
+            }
+
+            HeroBody.AddForce(new Vector2(moveJump, 0f), ForceMode.Impulse);
+        }
+    }
+
+    private void Stop()
+    {
+        if (HeroMotor is null)
+        {
+            return;
+        }
+
+        HeroMotor.UseMotor = true;
+        jmotor.MotorSpeed = 0f;
+        HeroMotor.Motor = jmotor;
+    }
+
+    /// <summary>Turns the head to face the sign given (negative is left), keeping the size of its scale.</summary>
+    private void Face(float sign)
+    {
+        if (Hero is null)
+        {
+            return;
+        }
+
+        Vector3 scale = Hero.Transform.LocalScale;
+        if (scale.X * sign < 0f)
+        {
+            Hero.Transform.LocalScale = scale with { X = -scale.X };
+        }
+    }
+
+    private void Drive(float motorSpeed)
+    {
+        if (HeroMotor is null)
+        {
+            return;
+        }
+
+        HeroMotor.UseMotor = true;
+        jmotor = new JointMotor(motorSpeed, MaxTorque);
+        HeroMotor.Motor = jmotor;
+    }
+
+    private void Jump()
+    {
+        if (HeroBody is null)
+        {
+            return;
+        }
+
+        HeroBody.AddForce(new Vector2(0f, forceJump), ForceMode.Force);
+        BaseStatic.JumpEnable = false;
+        if (BaseStatic.isPlayingSound() && Koleco?.GetComponent<AudioSource>()?.Clip is { } clip)
+        {
+            Host.Audio.PlayOneShot(clip, Koleco.Transform.Position, JumpVolume);
+        }
+    }
+}

@@ -1,0 +1,168 @@
+using Wheelhead.Desktop.Art;
+
+namespace Wheelhead.Desktop.Tests.Art;
+
+/// <summary>What the sprites must look like: shaded and outlined, the right way round, tiles that repeat.</summary>
+public class SpriteLookTests
+{
+    private static readonly HashSet<string> _flat = ["white", "bounds", "sky", "shade"];
+
+    public static TheoryData<string> ShadedNames => new(SpriteArt.Names.Where(n => !_flat.Contains(n)));
+
+    [Theory]
+    [MemberData(nameof(ShadedNames))]
+    public void Sprites_are_outlined_and_shaded_not_flat_fills(string name)
+    {
+        PixelImage image = SpriteArt.Draw(name, 64, 64);
+        var solid = ImageStats.Pixels(image).Select(p => p.Color).Where(c => c.A >= 200).ToList();
+
+        Assert.True(solid.Count >= 64 * 64 / 20, $"{name} is almost empty");
+        Assert.True(solid.Distinct().Count() >= 24, $"{name} has only {solid.Distinct().Count()} colours");
+        Assert.Contains(solid, c => ImageStats.Luminance(c) < 60);
+        Assert.Contains(solid, c => ImageStats.Luminance(c) > 150);
+    }
+
+    [Theory]
+    [InlineData("coin")]
+    [InlineData("hero_wheel")]
+    [InlineData("spiked_ball")]
+    [InlineData("saw")]
+    [InlineData("bomb")]
+    [InlineData("bullet")]
+    [InlineData("hero_bullet")]
+    [InlineData("boss_bullet")]
+    [InlineData("cannon_ball")]
+    [InlineData("boss_0_wheel")]
+    [InlineData("btn_left")]
+    [InlineData("music_off")]
+    public void Round_sprites_leave_their_corners_transparent(string name)
+    {
+        foreach ((int width, int height) in new[] { (64, 64), (100, 60) })
+        {
+            PixelImage image = SpriteArt.Draw(name, width, height);
+            foreach ((int x, int y) in new[] { (0, 0), (width - 1, 0), (0, height - 1), (width - 1, height - 1) })
+            {
+                Assert.Equal(0, image.GetPixel(x, y).A);
+            }
+        }
+    }
+
+    [Fact]
+    public void Spikes_point_up_from_a_base_that_runs_edge_to_edge()
+    {
+        PixelImage image = SpriteArt.Draw("spikes", 128, 32);
+
+        Assert.Equal(0, image.GetPixel(0, 0).A);
+        Assert.Equal(0, image.GetPixel(127, 0).A);
+        Assert.All(Enumerable.Range(0, 128), x => Assert.Equal(255, image.GetPixel(x, 28).A));
+        int tipsRow = Enumerable.Range(0, 128).Count(x => image.GetPixel(x, 8).A > 128);
+        Assert.InRange(tipsRow, 10, 90);
+    }
+
+    [Theory]
+    [InlineData("hero_head")]
+    [InlineData("enemy_walker")]
+    [InlineData("boss_0_head")]
+    public void Faces_look_to_the_right(string name)
+    {
+        PixelImage image = SpriteArt.Draw(name, 96, 96);
+        var dark = ImageStats.Pixels(image).Where(p => p.Color.A > 200 && ImageStats.Luminance(p.Color) < 60).ToList();
+
+        Assert.True(dark.Average(p => p.X) > 96 * 0.55, $"{name}'s features sit on the left");
+    }
+
+    [Fact]
+    public void Left_and_right_buttons_are_mirror_images()
+    {
+        PixelImage left = SpriteArt.Draw("btn_left", 64, 64);
+        PixelImage right = SpriteArt.Draw("btn_right", 64, 64);
+
+        Assert.True(ImageStats.MeanDifference(left, ImageStats.Mirrored(right)) < 2.0);
+        Assert.True(ImageStats.MeanDifference(left, right) > 5.0);
+    }
+
+    [Theory]
+    [InlineData("music")]
+    [InlineData("sound")]
+    public void Off_icons_are_crossed_out_in_red_and_on_icons_are_not(string icon)
+    {
+        static bool HasRed(PixelImage image) => ImageStats.Pixels(image).Any(p => p.Color is { A: > 200, R: > 180, G: < 110, B: < 110 });
+
+        Assert.False(HasRed(SpriteArt.Draw(icon + "_on", 64, 64)));
+        Assert.True(HasRed(SpriteArt.Draw(icon + "_off", 64, 64)));
+    }
+
+    [Fact]
+    public void The_pipe_comes_from_above_and_opens_in_a_wider_lip_at_the_bottom()
+    {
+        PixelImage image = SpriteArt.Draw("pipe", 64, 128);
+        int Opaque(int row) => Enumerable.Range(0, 64).Count(x => image.GetPixel(x, row).A > 128);
+
+        Assert.True(Opaque(0) > 0);
+        Assert.True(Opaque(120) > Opaque(10));
+    }
+
+    [Fact]
+    public void Hills_leave_the_sky_clear_and_fill_the_bottom()
+    {
+        PixelImage image = SpriteArt.Draw("hills", 256, 96);
+
+        Assert.All(Enumerable.Range(0, 256), x => Assert.Equal(0, image.GetPixel(x, 0).A));
+        Assert.All(Enumerable.Range(0, 256), x => Assert.Equal(255, image.GetPixel(x, 95).A));
+    }
+
+    [Fact]
+    public void The_sky_is_opaque_and_deeper_above_than_at_the_horizon()
+    {
+        PixelImage image = SpriteArt.Draw("sky", 128, 128);
+
+        Assert.All(ImageStats.Pixels(image), p => Assert.Equal(255, p.Color.A));
+        Assert.True(ImageStats.Luminance(image.GetPixel(0, 0)) < ImageStats.Luminance(image.GetPixel(0, 127)));
+    }
+
+    [Fact]
+    public void Bounds_is_invisible_and_white_is_plain_white()
+    {
+        Assert.All(SpriteArt.Draw("bounds", 32, 32).Rgba, b => Assert.Equal(0, b));
+        Assert.All(SpriteArt.Draw("white", 32, 32).Rgba, b => Assert.Equal(255, b));
+    }
+
+    [Theory]
+    [InlineData("ground", false)]
+    [InlineData("earth", true)]
+    [InlineData("wall", true)]
+    [InlineData("laser", false)]
+    [InlineData("sky", false)]
+    [InlineData("hills", false)]
+    public void Tiles_join_without_a_visible_seam(string name, bool alsoDownwards)
+    {
+        foreach ((int width, int height) in new[] { (64, 64), (96, 48) })
+        {
+            PixelImage image = SpriteArt.Draw(name, width, height);
+            AssertSeamless(image, columns: true);
+            if (alsoDownwards)
+            {
+                AssertSeamless(image, columns: false);
+            }
+        }
+    }
+
+    [Fact]
+    public void Ground_sits_on_earth_with_the_same_soil_colour()
+    {
+        PixelImage ground = SpriteArt.Draw("ground", 64, 64);
+        PixelImage earth = SpriteArt.Draw("earth", 64, 64);
+
+        Assert.Equal(ImageStats.CommonestInRow(ground, 63), ImageStats.CommonestInRow(earth, 0));
+    }
+
+    // The step from the last line back to the first may be no larger than the largest step between neighbours inside.
+    private static void AssertSeamless(PixelImage image, bool columns)
+    {
+        int count = columns ? image.Width : image.Height;
+        double inside = Enumerable.Range(0, count - 1).Max(i => ImageStats.LineDifference(image, i, i + 1, columns));
+        double seam = ImageStats.LineDifference(image, count - 1, 0, columns);
+
+        Assert.True(seam <= inside, $"seam step {seam:F4} is larger than any inner step {inside:F4}");
+    }
+}

@@ -1,0 +1,74 @@
+using System.CommandLine;
+using Wheelhead.Desktop.Cli;
+
+namespace Wheelhead.Desktop.Tests.Cli;
+
+public class DesktopCommandTests
+{
+    [Fact]
+    public void No_options_start_the_menu_and_run_until_closed()
+    {
+        (int code, DesktopOptions? options, _) = Parse();
+
+        Assert.Equal(0, code);
+        Assert.Equal(new DesktopOptions(), options);
+        Assert.Equal("Menu", options!.Scene);
+        Assert.Null(options.Frames);
+        Assert.Null(options.Screenshot);
+    }
+
+    [Fact]
+    public void Every_option_reaches_the_runner()
+    {
+        (int code, DesktopOptions? options, _) = Parse(
+            "--scene", "level_01", "--frames", "120", "--screenshot", "out/shot.PNG", "--seed", "42", "--check-scenes", "--touch");
+
+        Assert.Equal(0, code);
+        Assert.Equal(
+            new DesktopOptions { Scene = "level_01", Frames = 120, Screenshot = "out/shot.PNG", Seed = 42, CheckScenes = true, Touch = true },
+            options);
+    }
+
+    [Theory]
+    [InlineData("--frames 0", "--frames must be at least 1")]
+    [InlineData("--frames -5", "--frames must be at least 1")]
+    [InlineData("--frames many", "many")]
+    [InlineData("--seed 1.5", "1.5")]
+    [InlineData("--screenshot shot.jpg", "--screenshot needs a file name ending in .png")]
+    [InlineData("--scene", "--scene")]
+    [InlineData("--windowed", "--windowed")]
+    public void A_bad_command_line_is_refused_naming_the_fault_without_running(string commandLine, string named)
+    {
+        (int code, DesktopOptions? options, string error) = Parse(commandLine.Split(' '));
+
+        Assert.NotEqual(0, code);
+        Assert.Null(options);
+        Assert.Contains(named, error);
+    }
+
+    [Fact]
+    public void Help_lists_every_option_without_running()
+    {
+        (int code, DesktopOptions? options, string output) = Parse("--help");
+
+        Assert.Equal(0, code);
+        Assert.Null(options);
+        foreach (string option in new[] { "--scene", "--frames", "--screenshot", "--seed", "--check-scenes", "--touch", "--help" })
+        {
+            Assert.Contains(option, output);
+        }
+    }
+
+    private static (int Code, DesktopOptions? Options, string Output) Parse(params string[] args)
+    {
+        DesktopOptions? seen = null;
+        RootCommand command = DesktopCommand.Create(o =>
+        {
+            seen = o;
+            return 0;
+        });
+        var output = new StringWriter();
+        int code = command.Parse(args).Invoke(new InvocationConfiguration { Output = output, Error = output });
+        return (code, seen, output.ToString());
+    }
+}

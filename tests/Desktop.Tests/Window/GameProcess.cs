@@ -1,0 +1,81 @@
+using System.Diagnostics;
+
+namespace Wheelhead.Desktop.Tests.Window;
+
+/// <summary>Runs the built game as a child process (window and GL calls want a thread of their own) and collects what it printed.</summary>
+public static class GameProcess
+{
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+
+    /// <summary>The game's entry assembly, copied next to the tests by their reference to it.</summary>
+    public static string Program => Path.Combine(AppContext.BaseDirectory, "Wheelhead.dll");
+
+    public static string ContentFolder => Path.Combine(AppContext.BaseDirectory, "content");
+
+    public static string ScenesFolder => Path.Combine(ContentFolder, "scenes");
+
+    public static bool XvfbAvailable { get; } = OperatingSystem.IsLinux() && FindOnPath("xvfb-run") is not null;
+
+    /// <summary>Runs the game with the arguments; under Xvfb when asked, and with no display at all otherwise on Linux.</summary>
+    public static Result Run(bool underXvfb, string workingDirectory, params string[] arguments)
+    {
+        var start = new ProcessStartInfo
+        {
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = workingDirectory,
+        };
+        if (underXvfb)
+        {
+            start.FileName = "xvfb-run";
+            foreach (string a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" })
+            {
+                start.ArgumentList.Add(a);
+            }
+        }
+        else
+        {
+            start.FileName = "dotnet";
+        }
+
+        start.ArgumentList.Add(Program);
+        foreach (string a in arguments)
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        start.Environment.Remove("DISPLAY");
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        if (underXvfb)
+        {
+            // Machines without a sound card still get a device: ALSA's null output, so the sound code runs too.
+            start.Environment["HOME"] = NullSoundHome(workingDirectory);
+        }
+        using Process process = Process.Start(start)!;
+        Task<string> output = process.StandardOutput.ReadToEndAsync();
+        Task<string> error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the game did not end within {Limit}: {string.Join(' ', arguments)}");
+        }
+
+        return new Result(process.ExitCode, output.Result, error.Result);
+    }
+
+    private static string NullSoundHome(string folder)
+    {
+        string home = Path.Combine(folder, "home");
+        Directory.CreateDirectory(home);
+        File.WriteAllText(Path.Combine(home, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type hw card 0 }\n");
+        return home;
+    }
+
+    private static string? FindOnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+            .Select(d => Path.Combine(d, program))
+            .FirstOrDefault(File.Exists);
+
+    public sealed record Result(int ExitCode, string Output, string Error);
+}

@@ -1,0 +1,47 @@
+namespace Wheelhead.Desktop.Tests.Window;
+
+public sealed class WindowRunTests : IDisposable
+{
+    /// <summary>The scenes whose first seconds are photographed, as far as their files exist.</summary>
+    private static readonly string[] Wanted = ["Menu", "level_01"];
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("wheelhead-window-").FullName;
+
+    public static IEnumerable<string> Scenes() =>
+        Wanted.Where(s => File.Exists(Path.Combine(GameProcess.ScenesFolder, s + ".json")));
+
+    public static TheoryData<string> SceneData() => [.. Scenes()];
+
+    [WindowTheory]
+    [MemberData(nameof(SceneData))]
+    public void The_game_runs_a_scene_in_a_window_for_120_frames_drawing_only_known_sprites_and_saves_a_picture_with_something_on_it(string scene)
+    {
+        // A relative path into a folder not made yet: the picture must land exactly there, not in the working directory.
+        string shot = Path.Combine("shots", scene + ".png");
+
+        GameProcess.Result run = GameProcess.Run(underXvfb: true, _folder, "--scene", scene, "--frames", "120", "--screenshot", shot);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
+        string[] log = run.Error.Split('\n');
+        Assert.DoesNotContain(log, line => line.StartsWith("error: ", StringComparison.Ordinal));
+        Assert.DoesNotContain(log, line => line.StartsWith("warning: unknown sprite", StringComparison.Ordinal));
+        PngImage picture = PngImage.Decode(File.ReadAllBytes(Path.Combine(_folder, shot)));
+        Assert.Equal((1280, 720), (picture.Width, picture.Height));
+
+        var counts = new Dictionary<uint, int>();
+        for (int y = 0; y < picture.Height; y++)
+        {
+            for (int x = 0; x < picture.Width; x++)
+            {
+                uint p = picture.Pixel(x, y);
+                counts[p] = counts.GetValueOrDefault(p) + 1;
+            }
+        }
+
+        int pixels = picture.Width * picture.Height;
+        Assert.True(counts.Count >= 200, $"only {counts.Count} distinct colours");
+        Assert.True(counts.Values.Max() < pixels * 0.85, $"one colour covers {counts.Values.Max() * 100 / pixels}% of the picture");
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+}

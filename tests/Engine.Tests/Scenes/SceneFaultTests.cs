@@ -1,0 +1,252 @@
+using Wheelhead.Engine.Core;
+
+namespace Wheelhead.Engine.Tests.Scenes;
+
+public sealed class SceneFaultTests
+{
+    private const string BasePrefabs = """
+        {
+          "templates": [
+            { "name": "Coin", "components": [ { "type": "CircleCollider", "IsTrigger": true } ] },
+            { "name": "Shot", "components": [ { "type": "FieldProbe", "target": "Controller" } ] },
+          ],
+        }
+        """;
+
+    /// <summary>A broken scene (and maybe a second template file), the file the fault is in, its line, path and message.</summary>
+    public static TheoryData<string, string?, string, int, string, string> Faults => new()
+    {
+        {
+            """
+            {
+              "objects": [
+                { "name": "a" }
+                { "name": "b" }
+              ]
+            }
+            """, null, "scene", 4, "$.objects", "malformed JSON"
+        },
+        {
+            """{ "objects": [] }""", """
+            { "templates": [
+              { "name": "X" ] }
+            """, "extra", 2, "$.templates[0]", "malformed JSON"
+        },
+        {
+            """
+            { "objects": [
+              { "name": "a", "components": [
+                { "type": "BoxColider" } ] } ] }
+            """, null, "scene", 3, "$.objects[0].components[0].type", "unknown component type 'BoxColider'"
+        },
+        {
+            """
+            { "objects": [
+              { "name": "a", "components": [
+                { "type": "Collider" } ] } ] }
+            """, null, "scene", 3, "$.objects[0].components[0].type", "'Collider' is abstract"
+        },
+        {
+            """
+            { "objects": [
+              { "name": "a", "components": [
+                { "type": "BoxCollider", "size": [1, 1] } ] } ] }
+            """, null, "scene", 3, "$.objects[0].components[0].size", "BoxCollider has no public field or property 'size' (did you mean 'Size'?)"
+        },
+        {
+            """
+            { "objects": [
+              { "name": "a", "components": [
+                { "type": "Button", "Look": "Hover" } ] } ] }
+            """, null, "scene", 3, "$.objects[0].components[0].Look", "'Look' of Button is read-only"
+        },
+        {
+            """
+            { "objects": [
+              { "name": "a", "components": [
+                { "type": "BoxCollider", "Size": "big" } ] } ] }
+            """, null, "scene", 3, "$.objects[0].components[0].Size", "expected [x, y], found a string \"big\""
+        },
+        {
+            """
+            { "objects": [
+              { "name": "a", "components": [
+                { "type": "Body", "Kind": "Flying" } ] } ] }
+            """, null, "scene", 3, "$.objects[0].components[0].Kind", "expected one of Dynamic, Kinematic, Static, found a string \"Flying\""
+        },
+        {
+            """
+            { "objects": [
+              { "name": "a", "components": [
+                { "type": "FieldProbe", "count": 2.5 } ] } ] }
+            """, null, "scene", 3, "$.objects[0].components[0].count", "expected a whole number, found the number 2.5"
+        },
+        {
+            """
+            { "objects": [
+              { "name": "a", "components": [
+                { "type": "Body" },
+                { "type": "Body" } ] } ] }
+            """, null, "scene", 4, "$.objects[0].components[1]", "'a' already has a Body"
+        },
+        {
+            """
+            { "objects": [
+              { "name": "a",
+                "name": "b" } ] }
+            """, null, "scene", 3, "$.objects[0].name", "the key 'name' appears twice in one object (first on line 2)"
+        },
+        {
+            """
+            { "objects": [
+              { "name": "a", "positon": [1, 2] } ] }
+            """, null, "scene", 2, "$.objects[0].positon", "unknown key 'positon' in an object"
+        },
+        {
+            """
+            { "objects": [
+              { "name": "a",
+                "layer": 31 } ] }
+            """, null, "scene", 3, "$.objects[0].layer", "layer 31 is outside 0-30"
+        },
+        {
+            """{ "physics": { "collisions": [ { "layers": [8, 40], "collide": false } ] } }""",
+            null, "scene", 1, "$.physics.collisions[0].layers", "collision layers are whole numbers from 0 to 30"
+        },
+        {
+            """
+            { "objects": [
+              { "name": "a", "components": [
+                { "type": "Body" },
+                { "type": "HingeJoint", "ConnectedBody": "nobody" } ] } ] }
+            """, null, "scene", 4, "$.objects[0].components[1].ConnectedBody", "no object named 'nobody'"
+        },
+        {
+            """
+            { "objects": [
+              { "name": "plain" },
+              { "name": "a", "components": [
+                { "type": "HingeJoint", "ConnectedBody": "plain" } ] } ] }
+            """, null, "scene", 4, "$.objects[1].components[0].ConnectedBody", "'plain' has no Body"
+        },
+        {
+            """
+            { "objects": [
+              { "name": "twin" }, { "name": "twin" },
+              { "name": "a", "components": [
+                { "type": "FieldProbe", "target": "twin" } ] } ] }
+            """, null, "scene", 4, "$.objects[2].components[0].target", "2 objects are named 'twin'"
+        },
+        {
+            """
+            { "objects": [
+              { "name": "a", "components": [
+                { "type": "FieldProbe", "Objs": ["Coin", "Nothing"] } ] } ] }
+            """, null, "scene", 3, "$.objects[0].components[0].Objs[1]", "no template named 'Nothing'"
+        },
+        {
+            """
+            { "objects": [
+              { "template": "Nothing", "position": [0, 0] } ] }
+            """, null, "scene", 2, "$.objects[0].template", "no template named 'Nothing'"
+        },
+        {
+            """
+            { "objects": [
+              { "name": "a", "components": [
+                { "type": "MenuActions" },
+                { "type": "Button", "Click": [
+                  { "target": "a", "script": "MenuActions", "method": "Nope" } ] } ] } ] }
+            """, null, "scene", 5, "$.objects[0].components[1].Click[0].method", "MenuActions has no parameterless method named 'Nope'"
+        },
+        {
+            """
+            { "objects": [
+              { "template": "Coin", "set": {
+                "BoxCollider.Size": [1, 1] } } ] }
+            """, null, "scene", 3, "$.objects[0].set['BoxCollider.Size']", "'Coin' has no BoxCollider"
+        },
+        {
+            """
+            { "objects": [
+              { "template": "Coin", "set": {
+                "CircleCollider.Radius": "big" } } ] }
+            """, null, "scene", 3, "$.objects[0].set['CircleCollider.Radius']", "expected a number, found a string \"big\""
+        },
+        {
+            """
+            { "objects": [
+              { "grid": { "legend": { "#": "Coin" }, "rows": [
+                "#.#",
+                "#x#" ] } } ] }
+            """, null, "scene", 4, "$.objects[0].grid.rows[1]", "'x' (column 2) is not in the legend"
+        },
+        {
+            """
+            { "objects": [
+              { "template": "Shot" } ] }
+            """, null, "base", 4, "$.templates[1].components[0].target", "no object named 'Controller' (in the copy of 'Shot' made at "
+        },
+        {
+            """{ "objects": [] }""", """
+            { "templates": [
+              { "name": "Coin" } ] }
+            """, "extra", 2, "$.templates[0].name", "a template named 'Coin' is already defined at "
+        },
+        {
+            """{ "objects": [] }""", """
+            { "templates": [
+              { "name": "A", "children": [ { "template": "B" } ] },
+              { "name": "B", "children": [
+                { "template": "A" } ] } ] }
+            """, "extra", 4, "$.templates[1].children[0].template", "template 'A' contains itself: A > B > A"
+        },
+        {
+            "[1, 2]", null, "scene", 1, "$", "a scene file is an object"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Faults))]
+    public void A_fault_names_its_file_path_and_line(string scene, string? extraPrefabs, string faultIn, int line, string path, string message)
+    {
+        using var content = new ContentFolder();
+        content.Prefab("base", BasePrefabs);
+        if (extraPrefabs is not null)
+        {
+            content.Prefab("extra", extraPrefabs);
+        }
+
+        content.Scene("s", scene);
+        string file = faultIn switch
+        {
+            "scene" => content.PathOf("scenes/s.json"),
+            "base" => content.PathOf("prefabs/base.json"),
+            _ => content.PathOf("prefabs/extra.json"),
+        };
+
+        var e = Assert.Throws<SceneLoadException>(() => content.Source().Build("s", new GameHost(new SceneLibrary())));
+
+        Assert.Contains($"{file}:{line}: {path}: {message}", e.Message);
+    }
+
+    [Fact]
+    public void Every_fault_of_a_file_is_reported_at_once()
+    {
+        using var content = new ContentFolder();
+        content.Scene("s", """
+            { "objects": [
+              { "name": "a", "layer": 99, "components": [ { "type": "Nope" }, { "type": "BoxCollider", "Size": true } ] },
+              { "nam": "b" } ] }
+            """);
+
+        var e = Assert.Throws<SceneLoadException>(() => content.Source().Build("s", new GameHost(new SceneLibrary())));
+
+        Assert.StartsWith("5 faults:", e.Message);
+        Assert.Contains(":2: $.objects[0].layer: ", e.Message);
+        Assert.Contains(":2: $.objects[0].components[0].type: ", e.Message);
+        Assert.Contains(":2: $.objects[0].components[1].Size: ", e.Message);
+        Assert.Contains(":3: $.objects[1].nam: unknown key", e.Message);
+        Assert.Contains(":3: $.objects[1]: an object needs a \"name\"", e.Message);
+    }
+}
