@@ -111,7 +111,7 @@ public sealed class SceneObject
     {
         if (!component.AllowsSeveral && HasComponentOfType(component.GetType()))
         {
-            throw new InvalidOperationException($"'{Name}' ({component.GetType().Name}) cannot be added twice; an object carries only one");
+            throw new InvalidOperationException($"'{Name}' already has a {component.GetType().Name}; an object carries only one");
         }
 
         component.AttachTo(this);

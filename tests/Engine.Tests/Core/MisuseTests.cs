@@ -10,7 +10,7 @@ public class MisuseTests
 {
     public static TheoryData<string, Action<SceneObject>, string> Misuses => new()
     {
-        { "a second body", o => { o.AddComponent(new Body()); o.AddComponent(new Body()); }, "(Body)" },
+        { "a second body", o => { o.AddComponent(new Body()); o.AddComponent(new Body()); }, "a Body" },
         { "a call later of an unknown method", o => o.Add(new Recorder([], "r")).CallLater("Nope", 1f), "(Recorder)" },
         { "a button bound to an unknown method", o => o.AddComponent<Button>().Click.Bind(o.Add(new Recorder([], "r")), "Nope"), "(Recorder)" },
     };
