@@ -20,7 +20,6 @@ public sealed class GameHost
     private readonly PointerDispatcher _pointer = new();
     private readonly List<AudioSource> _audioSources = [];
     private readonly List<(SceneObject Target, double Due)> _delayedDestroys = [];
-    private readonly Action<Script, Action<Script>> _runDelayed;
     private string? _pendingScene;
     private Scene? _scene;
 
@@ -31,7 +30,6 @@ public sealed class GameHost
         Audio = audio ?? new SilentAudioOutput();
         Random = new GameRandom(seed);
         Scheduler = new Scheduler(Time);
-        _runDelayed = InvokeDelayed;
     }
 
     public GameTime Time { get; } = new();
@@ -77,9 +75,10 @@ public sealed class GameHost
             }
 
             Camera? first = null;
-            foreach (SceneObject root in _scene.Roots)
+            IReadOnlyList<SceneObject> roots = _scene.Roots;
+            for (int i = 0; i < roots.Count; i++)
             {
-                Camera? c = root.GetComponentInChildren<Camera>();
+                Camera? c = roots[i].GetComponentInChildren<Camera>();
                 if (c is { IsLive: true })
                 {
                     if (c.Owner.Tag == "MainCamera")
@@ -161,25 +160,28 @@ public sealed class GameHost
     /// 5. after-frame callbacks (cameras);
     /// 6. removal of objects destroyed this frame;
     /// 7. a scene load asked for this frame.
-    /// Drawing follows, outside the host.
+    /// Drawing follows, outside the host. An object that comes into being during a frame (spawned, or
+    /// activated for the first time) gets its creation callbacks at once and joins the step and frame
+    /// passes from the next frame.
     /// </summary>
     public void RunFrame(float deltaTime, in InputFrame input)
     {
         Scene scene = Scene;
         Time.BeginFrame(deltaTime);
         Input.Advance(input);
+        int scripts = scene.Scripts.Count;
         _pointer.Dispatch(this, scene, Input);
-
         while (Time.TakeStep())
         {
-            ForEachScript(scene, static s => s.OnStep(), "OnStep");
+            scene.Physics.BeforeStepPass();
+            ForEachScript(scene, scripts, static s => s.OnStep(), "OnStep");
             scene.Physics.Step(GameTime.FixedStep, this);
         }
 
-        ForEachScript(scene, static s => s.OnFrame(), "OnFrame");
-        Scheduler.RunDue(_runDelayed);
+        ForEachScript(scene, scripts, static s => s.OnFrame(), "OnFrame");
+        Scheduler.RunDue(this);
         RunDelayedDestroys();
-        ForEachScript(scene, static s => s.OnAfterFrame(), "OnAfterFrame");
+        ForEachScript(scene, scripts, static s => s.OnAfterFrame(), "OnAfterFrame");
         scene.FlushDestroyed();
         foreach (AudioSource source in _audioSources)
         {
@@ -202,11 +204,25 @@ public sealed class GameHost
         }
         catch (Exception e) when (!Strict)
         {
-            Log.Error($"'{script.Owner.Name}' ({script.GetType().Name}) failed in {phase}: {e.Message}");
+            ReportFailure(script, phase, e);
         }
     }
 
-    private void InvokeDelayed(Script script, Action<Script> callback) => Invoke(script, callback, "a delayed call");
+    /// <summary>A component set up wrongly: one error line naming the object and the component, or an exception when strict.</summary>
+    internal void ReportMisuse(Component component, string problem)
+    {
+        string message = $"'{component.Owner.Name}' ({component.GetType().Name}) {problem}";
+        if (Strict)
+        {
+            throw new InvalidOperationException(message);
+        }
+
+        Log.Error(message);
+    }
+
+    /// <summary>Logs a failed callback with the object and the component it belongs to.</summary>
+    internal void ReportFailure(Component component, string phase, Exception e) =>
+        Log.Error($"'{component.Owner.Name}' ({component.GetType().Name}) failed in {phase}: {e.Message}");
 
     internal void RegisterAudioSource(AudioSource source) => _audioSources.Add(source);
 
@@ -218,11 +234,10 @@ public sealed class GameHost
         }
     }
 
-    private void ForEachScript(Scene scene, Action<Script> callback, string phase)
+    private void ForEachScript(Scene scene, int count, Action<Script> callback, string phase)
     {
         List<Script> scripts = scene.Scripts;
-        int count = scripts.Count;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < count && i < scripts.Count; i++)
         {
             Script s = scripts[i];
             if (s.IsLive)

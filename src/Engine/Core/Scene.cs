@@ -142,14 +142,17 @@ public sealed class Scene
             return;
         }
 
-        _created.Clear();
+        // A creation callback may spawn or activate more objects, which collect onto the end of
+        // the same list; each call handles only its own part.
+        int first = _created.Count;
         CollectUncreated(root, _created);
-        foreach (Script script in _created)
+        int end = _created.Count;
+        for (int i = first; i < end; i++)
         {
-            Create(script);
+            Create(_created[i]);
         }
 
-        _created.Clear();
+        _created.RemoveRange(first, _created.Count - first);
     }
 
     internal void MarkDestroyed(SceneObject root)

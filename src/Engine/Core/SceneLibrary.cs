@@ -20,7 +20,7 @@ public sealed class SceneLibrary : ISceneSource
             throw new SceneLoadException($"no scene named '{name}'");
         }
 
-        var scene = new Scene(name, entry.Physics);
+        var scene = new Scene(name, entry.Physics.Copy());
         entry.Build(scene, host);
         return scene;
     }

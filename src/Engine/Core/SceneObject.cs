@@ -109,7 +109,7 @@ public sealed class SceneObject
 
     public Component AddComponent(Component component)
     {
-        if (!component.AllowsSeveral && _components.Exists(c => c.GetType() == component.GetType()))
+        if (!component.AllowsSeveral && HasComponentOfType(component.GetType()))
         {
             throw new InvalidOperationException($"'{Name}' already has a {component.GetType().Name}; an object carries only one");
         }
@@ -235,6 +235,19 @@ public sealed class SceneObject
     {
         Parent?._children.Remove(this);
         Parent = null;
+    }
+
+    private bool HasComponentOfType(Type type)
+    {
+        foreach (Component c in _components)
+        {
+            if (c.GetType() == type)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     public override string ToString() => Name;

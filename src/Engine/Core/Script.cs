@@ -12,6 +12,7 @@ namespace Wheelhead.Engine.Core;
 /// <item>delayed calls and timed sequences that are due;</item>
 /// <item><see cref="OnAfterFrame"/> after all other per-frame work (cameras).</item>
 /// </list>
+/// A script that comes into being during a frame gets its first step and frame calls in the next frame.
 /// The full order of one frame is documented on <see cref="GameHost.RunFrame"/>.
 /// </summary>
 public abstract class Script : Component

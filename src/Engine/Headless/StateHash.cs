@@ -10,8 +10,10 @@ public static class StateHash
     public static ulong Of(Scene scene)
     {
         ulong hash = 14695981039346656037UL;
-        foreach (Body body in scene.Physics.Bodies)
+        IReadOnlyList<Body> bodies = scene.Physics.Bodies;
+        for (int i = 0; i < bodies.Count; i++)
         {
+            Body body = bodies[i];
             Transform t = body.Transform;
             Vector3 p = t.Position;
             Quaternion q = t.Rotation;

@@ -34,10 +34,4 @@ public sealed class InputState
         _pointerDown = frame.PointerDown;
         PointerPosition = frame.Pointer;
     }
-
-    internal void Reset()
-    {
-        _previous = _held;
-        _pointerWasDown = _pointerDown;
-    }
 }

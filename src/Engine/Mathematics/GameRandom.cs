@@ -11,8 +11,12 @@ public sealed class GameRandom
 
     public void Reseed(int seed) => _state = (ulong)(uint)seed * 0x9E3779B97F4A7C15UL + 0x2545F4914F6CDD1DUL;
 
-    /// <summary>A float in the closed range [min, max].</summary>
-    public float Range(float min, float max) => min + (max - min) * (NextUInt() / (float)uint.MaxValue);
+    /// <summary>A float in the closed range [min, max] (either order); rounding never carries it outside.</summary>
+    public float Range(float min, float max)
+    {
+        float value = min + (max - min) * (NextUInt() / (float)uint.MaxValue);
+        return Math.Clamp(value, MathF.Min(min, max), MathF.Max(min, max));
+    }
 
     /// <summary>An integer in the half-open range [min, max); min when the range is empty.</summary>
     public int Range(int min, int max) => max <= min ? min : min + (int)(NextUInt() % (uint)(max - min));

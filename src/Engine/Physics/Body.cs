@@ -99,7 +99,7 @@ public sealed class Body : Component
         set
         {
             _velocity = value;
-            MovedByTransform = false;
+            Drive.Moving = false;
             Native?.LinearVelocity = value.ToAether();
         }
     }
@@ -119,10 +119,12 @@ public sealed class Body : Component
 
     internal ABody? Native { get; private set; }
 
+    /// <summary>The transform's version and world pose when the body and the transform last agreed.</summary>
     internal int SyncedVersion { get; set; }
 
-    /// <summary>A kinematic body was last moved by its transform, so it stops when the transform stops.</summary>
-    internal bool MovedByTransform { get; set; }
+    internal BodyPose SyncedPose { get; set; }
+
+    internal KinematicDrive Drive { get; } = new();
 
     /// <summary>Bodies cannot be stacked: one object, one body.</summary>
     protected internal override bool AllowsSeveral => false;
@@ -178,7 +180,7 @@ public sealed class Body : Component
         Native.LinearDamping = _linearDamping;
         Native.AngularDamping = _angularDamping;
         Native.IsBullet = IsBullet;
-        SyncedVersion = Transform.Version;
+        BodySync.Remember(this);
         UpdateEnabled();
         return Native;
     }

@@ -11,7 +11,7 @@ public sealed class BoxCollider : Collider
 
     internal override Fixture CreateFixture(ABody body, System.Numerics.Vector2 offset, System.Numerics.Vector2 scale)
     {
-        System.Numerics.Vector2 size = Size * scale;
+        System.Numerics.Vector2 size = Size * System.Numerics.Vector2.Abs(scale);
         Vertices box = PolygonTools.CreateRectangle(size.X / 2f, size.Y / 2f, offset.ToAether(), 0f);
         return body.CreatePolygon(box, 1f);
     }

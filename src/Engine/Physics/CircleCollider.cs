@@ -9,5 +9,5 @@ public sealed class CircleCollider : Collider
     public float Radius { get; set; } = 0.5f;
 
     internal override Fixture CreateFixture(ABody body, Vector2 offset, Vector2 scale) =>
-        body.CreateCircle(Radius * MathF.Max(scale.X, scale.Y), 1f, offset.ToAether());
+        body.CreateCircle(Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)), 1f, offset.ToAether());
 }

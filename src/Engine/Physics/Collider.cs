@@ -5,6 +5,7 @@ using Wheelhead.Engine.Rendering;
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
+using PolygonShape = nkast.Aether.Physics2D.Collision.Shapes.PolygonShape;
 
 namespace Wheelhead.Engine.Physics;
 
@@ -15,21 +16,17 @@ namespace Wheelhead.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
-    private bool _isTrigger;
     private float _friction = 1f;
     private float _bounciness;
     private PhysicsWorld? _world;
     private ABody? _ownBody;
 
-    public bool IsTrigger
-    {
-        get => _isTrigger;
-        set
-        {
-            _isTrigger = value;
-            Fixture?.IsSensor = value;
-        }
-    }
+    /// <summary>
+    /// A trigger's shape is a solid shape to the library whose every contact is switched off before
+    /// it is solved: it overlaps and reports, and never pushes. (The library's own sensors build
+    /// garbage on every step.)
+    /// </summary>
+    public bool IsTrigger { get; set; }
 
     /// <summary>The shape's centre relative to the object, in the object's units.</summary>
     public Vector2 Offset { get; set; }
@@ -70,16 +67,20 @@ public abstract class Collider : Component
 
             Fixture.Body.GetTransform(out var xf);
             Fixture.Shape.ComputeAABB(out var aabb, ref xf, 0);
-            return new Bounds(aabb.LowerBound.ToNumerics(), aabb.UpperBound.ToNumerics());
+
+            // The library pads polygons with a thin skin; the bounds are those of the shape itself.
+            float skin = Fixture.Shape is PolygonShape polygon ? polygon.Radius : 0f;
+            return new Bounds(aabb.LowerBound.ToNumerics() + new Vector2(skin), aabb.UpperBound.ToNumerics() - new Vector2(skin));
         }
     }
 
     internal Fixture? Fixture { get; private set; }
 
-    /// <summary>Creates the library's shape on the body, the offset and scale already applied.</summary>
-    internal abstract Fixture CreateFixture(ABody body, Vector2 offset, Vector2 scale);
+    /// <summary>What is wrong with the shape's settings, if anything; such a collider is reported and left out.</summary>
+    internal virtual string? ShapeProblem => null;
 
-    internal ABody? OwnStaticBody => _ownBody;
+    /// <summary>Creates the library's shape on the body at the scaled offset; a negative scale mirrors the shape.</summary>
+    internal abstract Fixture CreateFixture(ABody body, Vector2 offset, Vector2 scale);
 
     protected override void OnEnterScene()
     {
@@ -121,6 +122,12 @@ public abstract class Collider : Component
             return;
         }
 
+        if (ShapeProblem is { } problem)
+        {
+            Host.ReportMisuse(this, problem);
+            return;
+        }
+
         Body? body = AttachedBody;
         ABody native;
         if (body is not null)
@@ -134,9 +141,9 @@ public abstract class Collider : Component
         }
 
         Vector3 scale = Transform.LossyScale;
-        Fixture = CreateFixture(native, Offset * new Vector2(scale.X, scale.Y), new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)));
+        var signedScale = new Vector2(scale.X, scale.Y);
+        Fixture = CreateFixture(native, Offset * signedScale, signedScale);
         Fixture.Tag = this;
-        Fixture.IsSensor = _isTrigger;
         Fixture.Friction = _friction;
         Fixture.Restitution = _bounciness;
         _world.AddFixture(this, Fixture);

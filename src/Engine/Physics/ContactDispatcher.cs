@@ -142,7 +142,7 @@ internal sealed class ContactDispatcher
             }
             catch (Exception ex) when (!host.Strict)
             {
-                host.Log.Error($"'{owner.Name}' ({script.GetType().Name}) failed in a contact callback: {ex.Message}");
+                host.ReportFailure(script, "a contact callback", ex);
             }
         }
     }

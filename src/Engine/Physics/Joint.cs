@@ -21,21 +21,27 @@ public abstract class Joint : Component
     /// <summary>Makes the library's joint between the two bodies as they lie now.</summary>
     internal abstract AJoint CreateNative(ABody self, ABody connected);
 
-    internal void Build()
+    /// <summary>Makes the library's joint; a joint that lacks one of its bodies is reported and stays inert.</summary>
+    internal void Build(GameHost host)
     {
         if (Native is not null || _world is null)
         {
             return;
         }
 
-        Body self = Owner.GetComponent<Body>()
-            ?? throw new InvalidOperationException($"'{Owner.Name}' ({GetType().Name}) needs a Body on its own object");
-        if (ConnectedBody is null || ConnectedBody.IsDestroyed)
+        if (Owner.GetComponent<Body>() is not { } self)
         {
-            throw new InvalidOperationException($"'{Owner.Name}' ({GetType().Name}) has no connected body");
+            host.ReportMisuse(this, "needs a Body on its own object");
+            return;
         }
 
-        Native = CreateNative(self.EnsureCreated(), ConnectedBody.EnsureCreated());
+        if (ConnectedBody is not { IsDestroyed: false, IsInScene: true } connected)
+        {
+            host.ReportMisuse(this, "has no connected body");
+            return;
+        }
+
+        Native = CreateNative(self.EnsureCreated(), connected.EnsureCreated());
         Native.Enabled = IsLive;
         _world.AddJoint(Native);
     }
@@ -45,7 +51,8 @@ public abstract class Joint : Component
         _world = Owner.Scene!.Physics;
         if (ConnectedBody is null)
         {
-            throw new InvalidOperationException($"'{Owner.Name}' ({GetType().Name}) has no connected body");
+            Host.ReportMisuse(this, "has no connected body");
+            return;
         }
 
         _world.RequestJoint(this);

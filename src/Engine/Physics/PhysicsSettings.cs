@@ -32,6 +32,14 @@ public sealed class PhysicsSettings
         }
     }
 
+    /// <summary>An independent copy, so that a run-time change of one scene's matrix does not outlive the scene.</summary>
+    public PhysicsSettings Copy()
+    {
+        var copy = new PhysicsSettings { Gravity = Gravity };
+        _collidesWith.CopyTo(copy._collidesWith, 0);
+        return copy;
+    }
+
     internal uint MaskOf(int layer) => _collidesWith[layer];
 
     private static void Check(int layer)

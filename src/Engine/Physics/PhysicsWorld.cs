@@ -9,6 +9,7 @@ using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using AWorld = nkast.Aether.Physics2D.Dynamics.World;
 using Category = nkast.Aether.Physics2D.Dynamics.Category;
 using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
+using Manifold = nkast.Aether.Physics2D.Collision.Manifold;
 
 namespace Wheelhead.Engine.Physics;
 
@@ -40,11 +41,15 @@ public sealed class PhysicsWorld : IDisposable
         _world.ContactManager.CollideMultithreadThreshold = int.MaxValue;
         _world.ContactManager.BeginContact = OnBeginContact;
         _world.ContactManager.EndContact = OnEndContact;
+        _world.ContactManager.PreSolve = OnPreSolve;
     }
 
     public PhysicsSettings Settings { get; }
 
     public IReadOnlyList<Body> Bodies => _bodies;
+
+    /// <summary>Managed memory the physics library allocated inside its steps, so that measurements can tell it from the engine's.</summary>
+    internal long LibraryAllocatedBytes { get; private set; }
 
     /// <summary>How many trigger overlaps are going on now.</summary>
     public int TriggerOverlaps => _contacts.OverlapCount;
@@ -74,13 +79,22 @@ public sealed class PhysicsWorld : IDisposable
         _pendingJoints.Clear();
     }
 
+    /// <summary>Called before each step's callbacks, so that their moves of kinematic bodies are told from the frame's.</summary>
+    internal void BeforeStepPass()
+    {
+        foreach (Body body in _bodies)
+        {
+            BodySync.BeforeStepPass(body);
+        }
+    }
+
     /// <summary>One fixed step: joints made, script moves applied, gravity, the world step, poses written back, contacts delivered.</summary>
     internal void Step(float dt, GameHost host)
     {
-        BuildPendingJoints();
+        BuildPendingJoints(host);
         foreach (Body body in _bodies)
         {
-            PrepareBody(body, dt);
+            BodySync.Prepare(body, dt, host.Time, Settings.Gravity);
         }
 
         foreach ((Collider owner, ABody native) in _ownBodies)
@@ -88,10 +102,12 @@ public sealed class PhysicsWorld : IDisposable
             FollowObject(owner.Owner, native);
         }
 
+        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         _world.Step(TimeSpan.FromTicks((long)(dt * TimeSpan.TicksPerSecond)));
+        LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         foreach (Body body in _bodies)
         {
-            WriteBack(body);
+            BodySync.WriteBack(body);
         }
 
         _contacts.Deliver(host);
@@ -145,7 +161,12 @@ public sealed class PhysicsWorld : IDisposable
     internal void RemoveFixture(Collider collider, Fixture fixture)
     {
         _contacts.EndOverlapsOf(collider);
-        fixture.Body.Remove(fixture);
+
+        // When the object's body left the world first, the shape went with it.
+        if (fixture.Body.World == _world)
+        {
+            fixture.Body.Remove(fixture);
+        }
     }
 
     internal void Refilter(Collider collider, Fixture fixture)
@@ -167,103 +188,27 @@ public sealed class PhysicsWorld : IDisposable
         }
     }
 
-    private void BuildPendingJoints()
+    private void BuildPendingJoints(GameHost host)
     {
         if (_pendingJoints.Count == 0)
         {
             return;
         }
 
-        foreach (Joint joint in _pendingJoints)
+        try
         {
-            if (!joint.IsDestroyed && joint.IsInScene)
+            foreach (Joint joint in _pendingJoints)
             {
-                joint.Build();
+                if (!joint.IsDestroyed && joint.IsInScene)
+                {
+                    joint.Build(host);
+                }
             }
         }
-
-        _pendingJoints.Clear();
-    }
-
-    private static void PrepareBody(Body body, float dt)
-    {
-        ABody? native = body.Native;
-        if (native is null || !native.Enabled)
+        finally
         {
-            return;
+            _pendingJoints.Clear();
         }
-
-        Transform t = body.Transform;
-        if (t.Version != body.SyncedVersion)
-        {
-            Vector2 target = t.Position.Xy();
-            float angle = VectorMath.AngleZ(t.Rotation);
-            if (body.Kind == BodyKind.Kinematic)
-            {
-                // Reach the new place within this step, so that what rests on the body rides along.
-                native.LinearVelocity = ((target - native.Position.ToNumerics()) / dt).ToAether();
-                native.AngularVelocity = WrapAngle(angle - native.Rotation) / dt;
-                body.MovedByTransform = true;
-            }
-            else
-            {
-                native.SetTransform(target.ToAether(), angle);
-            }
-
-            body.SyncedVersion = t.Version;
-        }
-        else if (body.Kind == BodyKind.Kinematic && body.MovedByTransform)
-        {
-            native.LinearVelocity = AVector2.Zero;
-            native.AngularVelocity = 0f;
-            body.MovedByTransform = false;
-        }
-
-        if (body.Kind == BodyKind.Dynamic)
-        {
-            Vector2 gravity = body.Owner.Scene!.Physics.Settings.Gravity * body.GravityScale * native.Mass;
-            if (gravity != Vector2.Zero)
-            {
-                native.ApplyForce(gravity.ToAether());
-            }
-
-            FreezeAxes(body, native);
-        }
-    }
-
-    private static void FreezeAxes(Body body, ABody native)
-    {
-        BodyConstraints c = body.Constraints;
-        if ((c & BodyConstraints.FreezePosition) == 0)
-        {
-            return;
-        }
-
-        AVector2 v = native.LinearVelocity;
-        native.LinearVelocity = new AVector2((c & BodyConstraints.FreezePositionX) != 0 ? 0f : v.X, (c & BodyConstraints.FreezePositionY) != 0 ? 0f : v.Y);
-    }
-
-    private static void WriteBack(Body body)
-    {
-        ABody? native = body.Native;
-        if (native is null || !native.Enabled || body.Kind == BodyKind.Static)
-        {
-            return;
-        }
-
-        Transform t = body.Transform;
-        BodyConstraints c = body.Constraints;
-        Vector2 p = native.Position.ToNumerics();
-        if ((c & BodyConstraints.FreezePosition) != 0)
-        {
-            Vector2 held = t.Position.Xy();
-            p = new Vector2((c & BodyConstraints.FreezePositionX) != 0 ? held.X : p.X, (c & BodyConstraints.FreezePositionY) != 0 ? held.Y : p.Y);
-            native.SetTransform(p.ToAether(), native.Rotation);
-            FreezeAxes(body, native);
-        }
-
-        t.SetWorldPoseFromPhysics(new Vector3(p, t.Position.Z), VectorMath.RotationZ(native.Rotation * AetherConvert.RadToDeg));
-        body.SyncedVersion = t.Version;
     }
 
     private static void FollowObject(SceneObject o, ABody native)
@@ -274,21 +219,6 @@ public sealed class PhysicsWorld : IDisposable
         {
             native.SetTransform(p.ToAether(), angle);
         }
-    }
-
-    private static float WrapAngle(float a)
-    {
-        while (a > MathF.PI)
-        {
-            a -= 2f * MathF.PI;
-        }
-
-        while (a < -MathF.PI)
-        {
-            a += 2f * MathF.PI;
-        }
-
-        return a;
     }
 
     private void EndOverlaps(ABody native)
@@ -314,6 +244,14 @@ public sealed class PhysicsWorld : IDisposable
         }
 
         return true;
+    }
+
+    private static void OnPreSolve(AContact contact, ref Manifold oldManifold)
+    {
+        if (contact.FixtureA.Tag is Collider { IsTrigger: true } || contact.FixtureB.Tag is Collider { IsTrigger: true })
+        {
+            contact.Enabled = false;
+        }
     }
 
     private void OnEndContact(AContact contact)

@@ -10,13 +10,10 @@ public sealed class PolygonCollider : Collider
 {
     public IReadOnlyList<NVector2> Points { get; set; } = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0f, 0.5f)];
 
+    internal override string? ShapeProblem => Points.Count is < 3 or > 8 ? $"needs 3 to 8 points, not {Points.Count}" : null;
+
     internal override Fixture CreateFixture(ABody body, NVector2 offset, NVector2 scale)
     {
-        if (Points.Count is < 3 or > 8)
-        {
-            throw new InvalidOperationException($"'{Owner.Name}' (PolygonCollider) needs 3 to 8 points, not {Points.Count}");
-        }
-
         var vertices = new Vertices(Points.Count);
         foreach (NVector2 p in Points)
         {

@@ -29,17 +29,18 @@ public sealed class Scheduler
         (_running ? _newCalls : _calls).Add(call);
     }
 
+    /// <summary>Runs the sequence up to its first wait now; it resumes when the wait is over, never in the frame it waited in.</summary>
     public void StartSequence(Script owner, IEnumerator<Wait> sequence)
     {
-        var running = new RunningSequence(owner, sequence, 0);
+        var running = new RunningSequence(owner, sequence, 0, 0);
         if (Advance(ref running))
         {
             (_running ? _newSequences : _sequences).Add(running);
         }
     }
 
-    /// <summary>Runs everything that is due now, in the order it was scheduled.</summary>
-    internal void RunDue(Action<Script, Action<Script>> invoke)
+    /// <summary>Runs everything that is due now, in the order it was scheduled; a failing sequence is reported and ended.</summary>
+    internal void RunDue(GameHost host)
     {
         _running = true;
         int kept = 0;
@@ -53,7 +54,7 @@ public sealed class Scheduler
 
             if (call.Due <= _time.Now + 1e-9)
             {
-                invoke(call.Target, call.Action);
+                host.Invoke(call.Target, call.Action, "a delayed call");
                 continue;
             }
 
@@ -71,7 +72,7 @@ public sealed class Scheduler
                 continue;
             }
 
-            if (s.ResumeAt <= _time.Now + 1e-9 && !Advance(ref s))
+            if (s.ResumeAt <= _time.Now + 1e-9 && s.WaitedInFrame < _time.FrameCount && !Resume(host, ref s))
             {
                 continue;
             }
@@ -95,6 +96,19 @@ public sealed class Scheduler
         _newSequences.Clear();
     }
 
+    private bool Resume(GameHost host, ref RunningSequence s)
+    {
+        try
+        {
+            return Advance(ref s);
+        }
+        catch (Exception e) when (!host.Strict)
+        {
+            host.ReportFailure(s.Owner, "a timed sequence", e);
+            return false;
+        }
+    }
+
     private bool Advance(ref RunningSequence s)
     {
         if (!s.Sequence.MoveNext())
@@ -102,11 +116,11 @@ public sealed class Scheduler
             return false;
         }
 
-        s = s with { ResumeAt = _time.Now + Math.Max(0f, s.Sequence.Current.Seconds) };
+        s = s with { ResumeAt = _time.Now + Math.Max(0f, s.Sequence.Current.Seconds), WaitedInFrame = _time.FrameCount };
         return !s.Owner.IsDestroyed;
     }
 
     private readonly record struct DelayedCall(Script Target, Action<Script> Action, double Due);
 
-    private readonly record struct RunningSequence(Script Owner, IEnumerator<Wait> Sequence, double ResumeAt);
+    private readonly record struct RunningSequence(Script Owner, IEnumerator<Wait> Sequence, double ResumeAt, long WaitedInFrame);
 }

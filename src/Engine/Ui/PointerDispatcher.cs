@@ -44,9 +44,10 @@ internal sealed class PointerDispatcher
     private Button? TopmostAt(Scene scene, Vector2 point)
     {
         _canvases.Clear();
-        foreach (SceneObject root in scene.Roots)
+        IReadOnlyList<SceneObject> roots = scene.Roots;
+        for (int i = 0; i < roots.Count; i++)
         {
-            root.CollectComponents(_canvases);
+            roots[i].CollectComponents(_canvases);
         }
 
         Button? best = null;

@@ -1,0 +1,176 @@
+using System.Numerics;
+using Wheelhead.Engine.Core;
+using Wheelhead.Engine.Mathematics;
+using Wheelhead.Engine.Timing;
+using ABody = nkast.Aether.Physics2D.Dynamics.Body;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Wheelhead.Engine.Physics;
+
+/// <summary>
+/// Keeps bodies and their transforms in step. A script that moves a dynamic or static body's
+/// object moves the body there. A kinematic body moved by its transform is given the velocity of
+/// that motion, measured in the clock of the callbacks that move it (frames or steps), and ends
+/// each step exactly where the transform says, so what rests on it rides along smoothly. After
+/// the step the world's poses of the other bodies are written back to their transforms.
+/// </summary>
+internal static class BodySync
+{
+    /// <summary>Faster than this a kinematic move is a jump, not a motion to ride along with.</summary>
+    private const float MaxCarriedDistancePerStep = 1f;
+
+    private const float MaxCarriedAnglePerStep = MathF.PI / 4f;
+
+    /// <summary>Remembers the pose before the step's callbacks, to tell their moves from the frame's.</summary>
+    public static void BeforeStepPass(Body body)
+    {
+        if (body.Kind == BodyKind.Kinematic && body.Native is not null)
+        {
+            body.Drive.BeforeStepPass = BodyPose.Of(body.Transform);
+        }
+    }
+
+    public static void Prepare(Body body, float dt, GameTime time, Vector2 gravity)
+    {
+        ABody? native = body.Native;
+        if (native is null || !native.Enabled)
+        {
+            return;
+        }
+
+        Transform t = body.Transform;
+        bool moved = t.Version != body.SyncedVersion || (t.Owner.Parent is not null && BodyPose.Of(t) != body.SyncedPose);
+        if (body.Kind == BodyKind.Kinematic)
+        {
+            Drive(body, native, moved, dt, time);
+        }
+        else if (moved)
+        {
+            BodyPose pose = BodyPose.Of(t);
+            native.SetTransform(pose.Position.ToAether(), pose.Angle);
+            Remember(body);
+        }
+
+        if (body.Kind == BodyKind.Dynamic)
+        {
+            Vector2 weight = gravity * body.GravityScale * native.Mass;
+            if (weight != Vector2.Zero)
+            {
+                native.ApplyForce(weight.ToAether());
+            }
+
+            FreezeAxes(body, native);
+        }
+    }
+
+    public static void WriteBack(Body body)
+    {
+        ABody? native = body.Native;
+        if (native is null || !native.Enabled || body.Kind == BodyKind.Static)
+        {
+            return;
+        }
+
+        if (body.Kind == BodyKind.Kinematic && body.Drive.Moving)
+        {
+            if (body.Drive.SnapAfterStep)
+            {
+                body.Drive.SnapAfterStep = false;
+                native.SetTransform(body.Drive.Target.Position.ToAether(), body.Drive.Target.Angle);
+            }
+
+            return;
+        }
+
+        Transform t = body.Transform;
+        BodyConstraints c = body.Constraints;
+        Vector2 p = native.Position.ToNumerics();
+        if ((c & BodyConstraints.FreezePosition) != 0)
+        {
+            Vector2 held = t.Position.Xy();
+            p = new Vector2((c & BodyConstraints.FreezePositionX) != 0 ? held.X : p.X, (c & BodyConstraints.FreezePositionY) != 0 ? held.Y : p.Y);
+            native.SetTransform(p.ToAether(), native.Rotation);
+            FreezeAxes(body, native);
+        }
+
+        t.SetWorldPoseFromPhysics(new Vector3(p, t.Position.Z), VectorMath.RotationZ(native.Rotation * AetherConvert.RadToDeg));
+        Remember(body);
+    }
+
+    /// <summary>The transform as it stands is the body's pose; later moves are measured from here.</summary>
+    public static void Remember(Body body)
+    {
+        body.SyncedVersion = body.Transform.Version;
+        body.SyncedPose = BodyPose.Of(body.Transform);
+    }
+
+    private static void Drive(Body body, ABody native, bool moved, float dt, GameTime time)
+    {
+        KinematicDrive drive = body.Drive;
+        bool sameFrame = time.FrameCount == drive.CheckedInFrame;
+        double sinceCheck = time.Now - drive.CheckedAt;
+        drive.CheckedInFrame = time.FrameCount;
+        drive.CheckedAt = time.Now;
+        if (!moved)
+        {
+            // A frame that runs several steps gives its scripts no chance to move the body between them.
+            if (drive.Moving && !(drive.MovedByFrames && sameFrame))
+            {
+                drive.Moving = false;
+                native.LinearVelocity = AVector2.Zero;
+                native.AngularVelocity = 0f;
+            }
+
+            return;
+        }
+
+        BodyPose pose = BodyPose.Of(body.Transform);
+        Vector2 distance = pose.Position - body.SyncedPose.Position;
+        float angle = WrapAngle(pose.Angle - body.SyncedPose.Angle);
+        bool byFrames = drive.BeforeStepPass != body.SyncedPose;
+        float elapsed = byFrames && sinceCheck > 0 ? (float)sinceCheck : dt;
+        Remember(body);
+        if (distance.Length() * dt / elapsed > MaxCarriedDistancePerStep || MathF.Abs(angle) * dt / elapsed > MaxCarriedAnglePerStep)
+        {
+            drive.Moving = false;
+            native.SetTransform(pose.Position.ToAether(), pose.Angle);
+            native.LinearVelocity = AVector2.Zero;
+            native.AngularVelocity = 0f;
+            return;
+        }
+
+        drive.Moving = true;
+        drive.MovedByFrames = byFrames;
+        drive.SnapAfterStep = true;
+        drive.Target = pose;
+        native.LinearVelocity = (distance / elapsed).ToAether();
+        native.AngularVelocity = angle / elapsed;
+    }
+
+    private static void FreezeAxes(Body body, ABody native)
+    {
+        BodyConstraints c = body.Constraints;
+        if ((c & BodyConstraints.FreezePosition) == 0)
+        {
+            return;
+        }
+
+        AVector2 v = native.LinearVelocity;
+        native.LinearVelocity = new AVector2((c & BodyConstraints.FreezePositionX) != 0 ? 0f : v.X, (c & BodyConstraints.FreezePositionY) != 0 ? 0f : v.Y);
+    }
+
+    private static float WrapAngle(float a)
+    {
+        while (a > MathF.PI)
+        {
+            a -= 2f * MathF.PI;
+        }
+
+        while (a < -MathF.PI)
+        {
+            a += 2f * MathF.PI;
+        }
+
+        return a;
+    }
+}
