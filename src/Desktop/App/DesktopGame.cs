@@ -1,11 +1,13 @@
 using Raylib_cs;
 using Wheelhead.Desktop.Audio;
 using Wheelhead.Desktop.Cli;
+using Wheelhead.Desktop.Input;
 using Wheelhead.Desktop.Platform;
 using Wheelhead.Desktop.Rendering;
 using Wheelhead.Desktop.Services;
 using Wheelhead.Desktop.Window;
 using Wheelhead.Engine.Core;
+using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Scenes;
 using Wheelhead.Engine.Services;
 
@@ -17,6 +19,20 @@ public static class DesktopGame
     public static int Run(DesktopOptions options, string contentRoot)
     {
         var log = new ConsoleLog();
+        InputLog? replay = null;
+        if (options.Replay is { } replayPath)
+        {
+            try
+            {
+                replay = ReplayFile.Load(replayPath);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+            {
+                log.Error($"the replay could not be read: {e.Message}");
+                return ExitCodes.Failure;
+            }
+        }
+
         // The game reports its own troubles in one line each; raylib's own lines would say them twice.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         using RaylibAudioOutput audio = RaylibAudioOutput.Open(log);
@@ -47,6 +63,6 @@ public static class DesktopGame
 
         using RaylibFont font = RaylibFont.Load(FontLocator.Find(), log);
         using var sprites = new SpriteCache(log);
-        return new GameLoop(host, audio, new AdOverlay(ads, font), new FrameBuilder(font), new RaylibPainter(sprites, font), sprites, window, log).Run(options);
+        return new GameLoop(host, audio, new AdOverlay(ads, font), new FrameBuilder(font), new RaylibPainter(sprites, font), sprites, window, log).Run(options, replay);
     }
 }

@@ -5,6 +5,7 @@ using Wheelhead.Desktop.Input;
 using Wheelhead.Desktop.Rendering;
 using Wheelhead.Desktop.Window;
 using Wheelhead.Engine.Core;
+using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Input;
 using Wheelhead.Engine.Services;
 
@@ -21,15 +22,23 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
 
     private readonly HashSet<SpriteKey> _survey = [];
     private Scene? _surveyed;
+    private IInputSource? _replay;
 
-    public int Run(DesktopOptions options)
+    /// <summary>Runs the frames; with a replay, its input at a fixed frame time and as fast as frames can be drawn.</summary>
+    public int Run(DesktopOptions options, IInputSource? replay = null)
     {
+        _replay = replay;
+        if (replay is not null)
+        {
+            Raylib.SetTargetFPS(0);
+        }
+
         int frames = 0;
         while (!window.ShouldClose)
         {
             frames++;
             bool last = frames >= options.Frames;
-            bool saved = Frame(last ? options.Screenshot : null);
+            bool saved = Frame(frames, last ? options.Screenshot : null);
             if (!saved)
             {
                 return ExitCodes.Failure;
@@ -46,13 +55,13 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
     }
 
     /// <summary>One frame; false when the screenshot asked for could not be written.</summary>
-    private bool Frame(string? screenshot)
+    private bool Frame(int number, string? screenshot)
     {
         window.HandleKeys();
         Viewport viewport = window.Viewport;
         host.ScreenSize = viewport.Size;
-        float dt = Math.Min(Raylib.GetFrameTime(), MaxFrameTime);
-        InputFrame input = DesktopInput.Read(viewport);
+        float dt = _replay is null ? Math.Min(Raylib.GetFrameTime(), MaxFrameTime) : HeadlessRunner.FrameTime;
+        InputFrame input = _replay?.Read(number) ?? DesktopInput.Read(viewport);
         bool adShowing = overlay.IsShowing;
         overlay.Advance(dt, input, viewport);
         host.RunFrame(dt, adShowing ? InputFrame.None : input);

@@ -43,10 +43,15 @@ public static class DesktopCommand
         var seed = new Option<int>("--seed") { Description = "Seed of the game's random numbers.", HelpName = "N" };
         var checkScenes = new Option<bool>("--check-scenes") { Description = "Validate every scene and template, print one line per file, and exit (0 when all are sound). Needs no display." };
         var touch = new Option<bool>("--touch") { Description = "Steer the hero with the on-screen buttons instead of the arrow keys." };
+        var replay = new Option<string?>("--replay")
+        {
+            Description = "Play back a recorded input log (lines 'FROM[-TO] KEY[+KEY]', frames from 1) at 1/60 s a frame, as fast as it draws.",
+            HelpName = "FILE",
+        };
 
         var root = new RootCommand("Wheelhead: steer a head riding on a wheel through five levels. Arrow keys steer and jump, X, Ctrl or Space attacks, Escape returns to the menu, F11 toggles fullscreen.")
         {
-            scene, frames, screenshot, seed, checkScenes, touch,
+            scene, frames, screenshot, seed, checkScenes, touch, replay,
         };
         root.SetAction(result => run(new DesktopOptions
         {
@@ -56,6 +61,7 @@ public static class DesktopCommand
             Seed = result.GetValue(seed),
             CheckScenes = result.GetValue(checkScenes),
             Touch = result.GetValue(touch),
+            Replay = result.GetValue(replay),
         }));
         return root;
     }

@@ -19,4 +19,7 @@ public sealed record DesktopOptions
 
     /// <summary>Steer with the on-screen buttons rather than the keys.</summary>
     public bool Touch { get; init; }
+
+    /// <summary>A recorded input log to play back at a fixed frame time instead of reading the devices.</summary>
+    public string? Replay { get; init; }
 }

@@ -1,0 +1,72 @@
+using System.Globalization;
+using Wheelhead.Engine.Headless;
+using Wheelhead.Engine.Input;
+
+namespace Wheelhead.Desktop.Input;
+
+/// <summary>
+/// Reads a recorded input log: one line a hold, "FROM[-TO] KEY[+KEY...]" with frames counted from 1
+/// and the game's controls by name (Left, Right, Up, Down, Escape, Attack, Confirm); '#' starts a comment.
+/// </summary>
+public static class ReplayFile
+{
+    public static InputLog Parse(string text, string source)
+    {
+        var log = new InputLog();
+        string[] lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string line = lines[i];
+            int hash = line.IndexOf('#');
+            string content = (hash >= 0 ? line[..hash] : line).Trim();
+            if (content.Length == 0)
+            {
+                continue;
+            }
+
+            string? fault = TryParseLine(content, out long from, out long to, out Keys keys);
+            if (fault is not null)
+            {
+                throw new FormatException($"{source}:{i + 1}: {fault}");
+            }
+
+            log.Hold(keys, from, to);
+        }
+
+        return log;
+    }
+
+    public static InputLog Load(string path) => Parse(File.ReadAllText(path), path);
+
+    private static string? TryParseLine(string content, out long from, out long to, out Keys keys)
+    {
+        from = to = 0;
+        keys = Keys.None;
+        string[] parts = content.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length != 2)
+        {
+            return $"expected 'FROM[-TO] KEY[+KEY]', found '{content}'";
+        }
+
+        string[] range = parts[0].Split('-');
+        if (range.Length > 2 || !TryFrame(range[0], out from) || !TryFrame(range[^1], out to) || to < from)
+        {
+            return $"'{parts[0]}' is not a frame or a range of frames counted from 1";
+        }
+
+        foreach (string name in parts[1].Split('+'))
+        {
+            if (!Enum.TryParse(name, ignoreCase: false, out Keys key) || key == Keys.None || !Enum.IsDefined(key))
+            {
+                return $"'{name}' is not a control (Left, Right, Up, Down, Escape, Attack, Confirm)";
+            }
+
+            keys |= key;
+        }
+
+        return null;
+    }
+
+    private static bool TryFrame(string text, out long frame) =>
+        long.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out frame) && frame >= 1;
+}
