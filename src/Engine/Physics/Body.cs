@@ -119,8 +119,10 @@ public sealed class Body : Component
 
     internal ABody? Native { get; private set; }
 
-    /// <summary>The transform's version and world pose when the body and the transform last agreed.</summary>
+    /// <summary>The transform's version, its parents' versions and its world pose when the body and the transform last agreed.</summary>
     internal int SyncedVersion { get; set; }
+
+    internal long SyncedAncestorVersions { get; set; }
 
     internal BodyPose SyncedPose { get; set; }
 

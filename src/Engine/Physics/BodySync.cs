@@ -39,7 +39,8 @@ internal static class BodySync
         }
 
         Transform t = body.Transform;
-        bool moved = t.Version != body.SyncedVersion || (t.Owner.Parent is not null && BodyPose.Of(t) != body.SyncedPose);
+        // Physics writing a parent's pose back is no move: a body under another body keeps its own motion.
+        bool moved = t.Version != body.SyncedVersion || (t.Owner.Parent is not null && t.AncestorVersions() != body.SyncedAncestorVersions);
         if (body.Kind == BodyKind.Kinematic)
         {
             Drive(body, native, moved, dt, time);
@@ -101,6 +102,7 @@ internal static class BodySync
     public static void Remember(Body body)
     {
         body.SyncedVersion = body.Transform.Version;
+        body.SyncedAncestorVersions = body.Transform.AncestorVersions();
         body.SyncedPose = BodyPose.Of(body.Transform);
     }
 

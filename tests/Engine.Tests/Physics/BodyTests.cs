@@ -99,6 +99,28 @@ public class BodyTests
         Assert.InRange(platform.GetComponent<Body>()!.Position.X, 2.17f, 2.2f);
     }
 
+    [Fact]
+    public void A_body_under_a_body_keeps_its_own_motion_when_physics_moves_the_parent()
+    {
+        var run = Rig.Run(
+            scene =>
+            {
+                SceneObject parent = Rig.DynamicBox("parent", 0f, 0f);
+                parent.GetComponent<Body>()!.Velocity = new Vector2(5f, 0f);
+                parent.AddChild(Rig.DynamicBox("child", 0f, 3f));
+                scene.Add(parent);
+            },
+            new PhysicsSettings { Gravity = Vector2.Zero });
+        SceneObject child = run.Scene.Find("child")!;
+
+        run.RunFrames(60);
+
+        Assert.Equal(5f, child.Parent!.Transform.Position.X, 2);
+        Assert.Equal(new Vector3(0f, 3f, 0f), child.Transform.Position);
+        Assert.Equal(-5f, child.Transform.LocalPosition.X, 2);
+        Assert.Equal(new Vector2(0f, 3f), child.GetComponent<Body>()!.Position);
+    }
+
     [Theory]
     [InlineData(ForceMode.Force, 0.1f)]
     [InlineData(ForceMode.Impulse, 5f)]
