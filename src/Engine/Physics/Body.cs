@@ -33,6 +33,7 @@ public sealed class Body : Component
             {
                 Native.BodyType = ToAether(value);
                 ApplyMass();
+                BodySync.Restart(this, Host.Time);
             }
         }
     }
@@ -183,6 +184,7 @@ public sealed class Body : Component
         Native.AngularDamping = _angularDamping;
         Native.IsBullet = IsBullet;
         BodySync.Remember(this);
+        BodySync.Restart(this, Owner.Scene.Host!.Time);
         UpdateEnabled();
         return Native;
     }

@@ -192,6 +192,28 @@ public class BodyTests
         Assert.True(box.Transform.Position.Y < -0.5f);
     }
 
+    [Fact]
+    public void A_falling_body_turned_kinematic_moves_at_the_rate_its_script_moves_it()
+    {
+        var run = Rig.Run(scene => scene.Add(Rig.DynamicBox("box", 0f, 0f)));
+        SceneObject box = run.Scene.Find("box")!;
+        Body body = box.GetComponent<Body>()!;
+        run.RunFrames(20);
+
+        body.Kind = BodyKind.Kinematic;
+        Vector3 start = box.Transform.Position;
+        box.Transform.Position += new Vector3(0.02f, 0f, 0f);
+        run.RunFrames(2);
+        for (int i = 0; i < 30; i++)
+        {
+            box.Transform.Position += new Vector3(0.02f, 0f, 0f);
+            run.RunFrame(default);
+            Assert.Equal(new Vector2(1.2f, 0f), body.Velocity, (a, b) => Vector2.Distance(a, b) < 1e-3f);
+        }
+
+        Assert.True(Vector3.Distance(start + new Vector3(0.62f, 0f, 0f), box.Transform.Position) < 1e-4f);
+    }
+
     [Theory]
     [InlineData(0.5f)]
     [InlineData(3f)]
