@@ -100,6 +100,8 @@ public sealed class SpriteCache : IDisposable
             };
             Texture2D texture = Raylib.LoadTextureFromImage(image);
             Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            // Each sprite is drawn whole; clamping keeps filtering from bleeding one edge into the other.
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
             return texture;
         }
     }

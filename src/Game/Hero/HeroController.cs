@@ -40,8 +40,8 @@ public class HeroController : Script
 
     public override void OnCreated()
     {
-        // On a touch screen the on-screen buttons steer, even in a scene made for the keyboard.
-        if (HeroInputMode.TouchControls)
+        // In touch mode (the desktop's --touch) the on-screen buttons steer, even in a scene made for the keyboard.
+        if (Host.TouchControls)
         {
             kbControl = false;
         }

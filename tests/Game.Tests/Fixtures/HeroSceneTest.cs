@@ -7,7 +7,6 @@ using Wheelhead.Engine.Physics;
 using Wheelhead.Engine.Services;
 using Wheelhead.Game.Camera;
 using Wheelhead.Game.Game;
-using Wheelhead.Game.Hero;
 
 namespace Wheelhead.Game.Tests.Fixtures;
 
@@ -24,17 +23,22 @@ public abstract class HeroSceneTest
     {
         BaseStatic.ResetForTests();
         MoveCamera.ResetForTests();
-        HeroInputMode.TouchControls = false;
     }
 
     protected RecordingAudioOutput Audio { get; } = new();
 
     protected RecordingDevice Device { get; } = new();
 
-    protected HeadlessRunner Start(Action<Scene> build, PhysicsSettings? physics = null, int seed = 1)
+    /// <summary>Runs the scene; with touch controls set, the host is in on-screen-button mode before the scene is created.</summary>
+    protected HeadlessRunner Start(Action<Scene> build, PhysicsSettings? physics = null, bool touchControls = false)
     {
-        var scenes = new SceneLibrary().Add(SceneName, (scene, _) => build(scene), physics);
-        return new HeadlessRunner(scenes, SceneName, seed, new GameServices { Device = Device }, Audio);
+        var scenes = new SceneLibrary()
+            .Add("empty", (_, _) => { })
+            .Add(SceneName, (scene, _) => build(scene), physics);
+        var runner = new HeadlessRunner(scenes, "empty", 1, new GameServices { Device = Device }, Audio);
+        runner.Host.TouchControls = touchControls;
+        runner.Host.LoadSceneNow(SceneName);
+        return runner;
     }
 
     protected static PhysicsSettings NoGravity() => new() { Gravity = Vector2.Zero };

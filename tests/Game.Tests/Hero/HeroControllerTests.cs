@@ -111,8 +111,7 @@ public class HeroControllerTests : HeroSceneTest
     [Fact]
     public void Touch_controls_give_a_keyboard_scene_to_the_on_screen_buttons()
     {
-        HeroInputMode.TouchControls = true;
-        HeadlessRunner runner = StartHero(kbControl: true);
+        HeadlessRunner runner = StartHero(kbControl: true, touchControls: true);
 
         RunFrames(runner, 3, Keys.Left);
         Assert.Equal(0f, _rig.Joint.Motor.MotorSpeed);
@@ -314,7 +313,7 @@ public class HeroControllerTests : HeroSceneTest
         Assert.True(BaseStatic.HeroAtack);
     }
 
-    private HeadlessRunner StartHero(bool kbControl = false, Engine.Physics.PhysicsSettings? physics = null, bool ground = true) =>
+    private HeadlessRunner StartHero(bool kbControl = false, Engine.Physics.PhysicsSettings? physics = null, bool ground = true, bool touchControls = false) =>
         Start(scene =>
         {
             if (ground)
@@ -325,7 +324,7 @@ public class HeroControllerTests : HeroSceneTest
             _rig = HeroRig.Add(scene, Vector2.Zero);
             _controller = HeroRig.AddController(scene, kbControl);
             HeroRig.AddCamera(scene, new Vector2(0f, 2f));
-        }, physics);
+        }, physics, touchControls);
 
     private ulong RunJumps(bool byKey, bool secondJump)
     {

@@ -1,0 +1,46 @@
+using System.Numerics;
+using Wheelhead.Engine.Core;
+using Wheelhead.Engine.Input;
+
+namespace Wheelhead.Game.Tests.Fixtures;
+
+/// <summary>
+/// Plays a level the way a player would: holds a direction and taps jump as the wheel passes
+/// each mark. It records what it pressed, so the same run can be replayed as a plain input log.
+/// </summary>
+public sealed class RouteDriver : IInputSource
+{
+    private readonly Func<SceneObject?> _wheel;
+    private readonly Queue<float> _jumpMarks;
+    private readonly Keys _hold;
+    private bool _jumpedLastFrame;
+
+    public RouteDriver(Func<SceneObject?> wheel, Keys hold, params float[] jumpMarks)
+    {
+        _wheel = wheel;
+        _hold = hold;
+        _jumpMarks = new Queue<float>(jumpMarks);
+    }
+
+    public List<InputFrame> Recorded { get; } = [];
+
+    public InputFrame Read(long frame)
+    {
+        Keys keys = _hold;
+        float x = _wheel()?.Transform.Position.X ?? float.NegativeInfinity;
+        if (!_jumpedLastFrame && _jumpMarks.Count > 0 && x >= _jumpMarks.Peek())
+        {
+            _jumpMarks.Dequeue();
+            keys |= Keys.Up;
+            _jumpedLastFrame = true;
+        }
+        else
+        {
+            _jumpedLastFrame = false;
+        }
+
+        var input = new InputFrame(keys, new Vector2(-1f, -1f), false);
+        Recorded.Add(input);
+        return input;
+    }
+}

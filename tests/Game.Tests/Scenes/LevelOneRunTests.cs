@@ -1,0 +1,133 @@
+using Wheelhead.Engine.Audio;
+using Wheelhead.Engine.Core;
+using Wheelhead.Engine.Headless;
+using Wheelhead.Engine.Input;
+using Wheelhead.Engine.Ui;
+using Wheelhead.Game.Camera;
+using Wheelhead.Game.Game;
+using Wheelhead.Game.Tests.Fixtures;
+
+namespace Wheelhead.Game.Tests.Scenes;
+
+/// <summary>Whole runs of the real first level, headless, from the game's own scene files.</summary>
+public class LevelOneRunTests
+{
+    // Where a player taps jump on the way to the flag: the pits, the spikes, the ledge, the trough.
+    private static readonly float[] RouteToFinish = [18f, 29f, 41.5f, 57f, 69.5f, 78.2f, 98.5f, 111.3f];
+    private const int FrameLimit = 2400;
+
+    public LevelOneRunTests()
+    {
+        BaseStatic.ResetForTests();
+        TimeController.ResetForTests();
+        MoveCamera.ResetForTests();
+    }
+
+    private static HeadlessRunner StartLevel(RecordingAudioOutput? audio = null)
+    {
+        BaseStatic.CurLevel = 1;
+        return new HeadlessRunner(GameContent.Scenes(), "level_01", audio: audio);
+    }
+
+    private static List<string> Texts(HeadlessRunner run, string root) =>
+        run.Scene.Find(root)!.GetComponentsInChildren<Text>().Select(t => t.Content).ToList();
+
+    [Fact]
+    public void A_run_to_the_flag_wins_and_the_win_screen_shows_deaths_time_and_coins()
+    {
+        HeadlessRunner run = StartLevel();
+        var driver = new RouteDriver(() => run.Scene.Find("wheel"), Keys.Right, RouteToFinish);
+
+        Assert.True(run.RunUntil(() => BaseStatic.Win, FrameLimit, driver), "the hero never reached the flag");
+        Assert.False(BaseStatic.DeadHero);
+        int coins = BaseStatic.Coins;
+        Assert.True(coins >= 1000, $"the route collects most coins, not {coins}");
+
+        run.RunFrames(40);
+
+        List<string> lines = Texts(run, "WinScreen");
+        Assert.Equal("Dead 0", lines[3]);
+        Assert.Equal("Time " + TimeController.upTime, lines[4]);
+        Assert.Matches(@"^Time 00:2\d$", lines[4]);
+        Assert.Equal("Coin " + coins, lines[5]);
+        Assert.Equal(0f, run.Scene.Find("Win")!.Transform.LocalPosition.Y);
+    }
+
+    [Fact]
+    public void The_same_input_log_replays_the_same_frames()
+    {
+        HeadlessRunner first = StartLevel();
+        var driver = new RouteDriver(() => first.Scene.Find("wheel"), Keys.Right, RouteToFinish);
+        var hashes = new List<ulong>();
+        while (!BaseStatic.Win && first.Frame < FrameLimit)
+        {
+            first.RunFrames(1, driver);
+            hashes.Add(first.StateHash());
+        }
+
+        BaseStatic.ResetForTests();
+        TimeController.ResetForTests();
+        HeadlessRunner replay = StartLevel();
+        var log = new RecordedInput(driver.Recorded);
+        for (int i = 0; i < hashes.Count; i++)
+        {
+            replay.RunFrames(1, log);
+            Assert.True(hashes[i] == replay.StateHash(), $"the replay parted from the first run in frame {i + 1}");
+        }
+
+        Assert.True(BaseStatic.Win);
+    }
+
+    [Fact]
+    public void Rolling_into_the_first_pit_kills_and_the_lose_screen_comes_up_in_the_38th_frame()
+    {
+        var audio = new RecordingAudioOutput();
+        HeadlessRunner run = StartLevel(audio);
+        BaseStatic.PlaySound();
+        var rollOn = new InputLog().Hold(Keys.Right, 1, FrameLimit);
+
+        Assert.True(run.RunUntil(() => BaseStatic.DeadHero, FrameLimit, rollOn), "the hero never fell");
+        SceneObject panel = run.Scene.Find("Lose")!;
+        List<Button> buttons = run.Scene.Find("LoseScreen")!.GetComponentsInChildren<Button>();
+
+        // The frame of the death is the first of the fade: 36 more end it, the next one shows the screen.
+        run.RunFrames(36);
+        Assert.Equal(500f, panel.Transform.LocalPosition.Y);
+        Assert.All(buttons, b => Assert.False(b.Usable));
+        run.RunFrames(1);
+        Assert.Equal(0f, panel.Transform.LocalPosition.Y);
+        Assert.All(buttons, b => Assert.True(b.Usable));
+        Assert.False(BaseStatic.DeadHero);
+        Assert.Single(audio.OneShots, s => s.Clip == "lose");
+        Assert.Equal(0.1f, audio.OneShots.Single(s => s.Clip == "lose").Volume);
+    }
+
+    [Fact]
+    public void Restart_on_the_lose_screen_reloads_the_level_and_counts_a_death()
+    {
+        HeadlessRunner run = StartLevel();
+        var rollOn = new InputLog().Hold(Keys.Right, 1, FrameLimit);
+        Assert.True(run.RunUntil(() => BaseStatic.DeadHero, FrameLimit, rollOn));
+        run.RunFrames(37);
+        Scene dead = run.Scene;
+
+        Assert.True(run.Scene.Find("Restart")!.GetComponent<Button>()!.Trigger());
+        run.RunFrames(1);
+
+        Assert.NotSame(dead, run.Scene);
+        Assert.Equal("level_01", run.Scene.Name);
+        Assert.Equal(1, BaseStatic.countDeadHero);
+        Assert.Equal(500f, run.Scene.Find("Lose")!.Transform.LocalPosition.Y);
+    }
+
+    [Fact]
+    public void Escape_in_the_level_returns_to_the_menu()
+    {
+        HeadlessRunner run = StartLevel();
+        run.RunFrames(10);
+
+        run.RunFrames(1, new InputLog().Tap(Keys.Escape, run.Frame + 1));
+
+        Assert.Equal("Menu", run.Scene.Name);
+    }
+}
