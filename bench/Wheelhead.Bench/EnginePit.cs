@@ -2,6 +2,8 @@ using System.Numerics;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Physics;
+using Wheelhead.Engine.Rendering;
+using Wheelhead.Engine.Ui;
 
 namespace Wheelhead.Bench;
 
@@ -14,6 +16,12 @@ internal static class EnginePit
 
     private static void Build(Scene scene)
     {
+        SceneObject camera = Place(new SceneObject("camera") { Tag = "MainCamera" }, new Vector2(0f, 5f));
+        camera.AddComponent(new Camera { OrthographicSize = 6f });
+        camera.AddComponent(new FollowCamera());
+        scene.Add(camera);
+        scene.Add(Controls());
+
         foreach ((Vector2 centre, Vector2 size) in PitLayout.Walls)
         {
             SceneObject wall = Place(new SceneObject("wall"), centre);
@@ -41,6 +49,27 @@ internal static class EnginePit
             o.AddComponent(new PileBehaviour());
             scene.Add(o);
         }
+    }
+
+    /// <summary>An interface of six buttons bound to a script, as a level's on-screen controls are.</summary>
+    private static SceneObject Controls()
+    {
+        var canvas = new SceneObject("canvas");
+        canvas.AddComponent(new Canvas());
+        var presses = new ButtonCounter();
+        canvas.AddComponent(presses);
+        for (int i = 0; i < 6; i++)
+        {
+            SceneObject o = Place(new SceneObject($"button {i}"), new Vector2(-500f + i * 200f, -300f));
+            o.AddComponent(new RectTransform { Size = new Vector2(120f, 80f) });
+            o.AddComponent(new Image());
+            Button button = o.AddComponent<Button>();
+            button.Press.Bind(presses, nameof(ButtonCounter.Pressed));
+            button.Click.Bind(presses, nameof(ButtonCounter.Clicked));
+            canvas.AddChild(o);
+        }
+
+        return canvas;
     }
 
     private static SceneObject Place(SceneObject o, Vector2 centre)

@@ -30,13 +30,14 @@ internal static class MeasureRun
 
         double engineFrame = Median(engine);
         double bareFrame = Median(bare);
-        (double engineBytes, double libraryBytes) = EngineBytesPerFrame();
+        (double engineBytes, double libraryBytes, HeadlessRunner measured) = EngineBytesPerFrame();
         double bareBytes = BareBytesPerFrame(false);
         double sensorBytes = BareBytesPerFrame(true);
         Console.WriteLine($"pit: {PitLayout.BodyCount} bodies, {PitLayout.BodyCount} behaviours, {PitLayout.SensorCount} triggers, {PitLayout.Frames} frames; median of {Rounds} rounds (fastest round)");
         Console.WriteLine($"bare physics: {bareFrame,8:F1} us per frame ({bare.Min():F1}), {bareBytes,8:F1} bytes allocated per frame after warm-up");
         Console.WriteLine($"engine:       {engineFrame,8:F1} us per frame ({engine.Min():F1}), {engineBytes,8:F1} bytes allocated per frame after warm-up, {libraryBytes:F1} of them inside the library's steps");
         Console.WriteLine($"bare physics with the library's own sensors: {Median(sensors):F1} us per frame ({sensors.Min():F1}), {sensorBytes:F1} bytes per frame");
+        Console.WriteLine(Activity(measured));
         Console.WriteLine($"time per frame, engine / bare: {engineFrame / bareFrame:F2} (target at most 1.30)");
         Console.WriteLine($"bytes per frame allocated by the engine itself in steady state: {engineBytes - libraryBytes:F1} (target 0)");
         return 0;
@@ -66,8 +67,8 @@ internal static class MeasureRun
         return PerFrame(start);
     }
 
-    /// <summary>All bytes the engine's frames allocate after warm-up, and the part of them the physics library allocates inside its steps.</summary>
-    private static (double All, double Library) EngineBytesPerFrame()
+    /// <summary>All bytes the engine's frames allocate after warm-up, the part of them the physics library allocates inside its steps, and the run.</summary>
+    private static (double All, double Library, HeadlessRunner Run) EngineBytesPerFrame()
     {
         HeadlessRunner run = EnginePit.Start();
         for (int i = 0; i < WarmUpFrames; i++)
@@ -83,7 +84,21 @@ internal static class MeasureRun
         }
 
         double frames = PitLayout.Frames - WarmUpFrames;
-        return ((GC.GetAllocatedBytesForCurrentThread() - before) / frames, (run.Scene.Physics.LibraryAllocatedBytes - libraryBefore) / frames);
+        return ((GC.GetAllocatedBytesForCurrentThread() - before) / frames, (run.Scene.Physics.LibraryAllocatedBytes - libraryBefore) / frames, run);
+    }
+
+    /// <summary>What went on in the pit, to show that its triggers and contacts were busy.</summary>
+    private static string Activity(HeadlessRunner run)
+    {
+        var sensors = new List<SensorBehaviour>();
+        var piles = new List<PileBehaviour>();
+        foreach (Wheelhead.Engine.Core.SceneObject root in run.Scene.Roots)
+        {
+            root.CollectComponents(sensors);
+            root.CollectComponents(piles);
+        }
+
+        return $"in the pit after {PitLayout.Frames} frames: {piles.Sum(p => p.Entries)} trigger entries, {sensors.Sum(s => s.Stays)} trigger stays, {run.Scene.Physics.TriggerOverlaps} overlaps now";
     }
 
     private static double BareBytesPerFrame(bool librarySensors)

@@ -61,6 +61,18 @@ public sealed class Transform
         return new Vector3(Divide(unrotated.X, scale.X), Divide(unrotated.Y, scale.Y), Divide(unrotated.Z, scale.Z));
     }
 
+    /// <summary>The versions of the parent chain added up: it changes when a script moves, turns or rescales an ancestor, or the object is reparented.</summary>
+    internal long AncestorVersions()
+    {
+        long sum = 0;
+        for (SceneObject? p = Owner.Parent; p is not null; p = p.Parent)
+        {
+            sum += p.Transform.Version + 1;
+        }
+
+        return sum;
+    }
+
     /// <summary>Writes a pose computed by physics without counting it as a script's move.</summary>
     internal void SetWorldPoseFromPhysics(Vector3 position, Quaternion rotation)
     {

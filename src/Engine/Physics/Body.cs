@@ -33,6 +33,7 @@ public sealed class Body : Component
             {
                 Native.BodyType = ToAether(value);
                 ApplyMass();
+                BodySync.Restart(this, Host.Time);
             }
         }
     }
@@ -119,8 +120,10 @@ public sealed class Body : Component
 
     internal ABody? Native { get; private set; }
 
-    /// <summary>The transform's version and world pose when the body and the transform last agreed.</summary>
+    /// <summary>The transform's version, its parents' versions and its world pose when the body and the transform last agreed.</summary>
     internal int SyncedVersion { get; set; }
+
+    internal long SyncedAncestorVersions { get; set; }
 
     internal BodyPose SyncedPose { get; set; }
 
@@ -181,6 +184,7 @@ public sealed class Body : Component
         Native.AngularDamping = _angularDamping;
         Native.IsBullet = IsBullet;
         BodySync.Remember(this);
+        BodySync.Restart(this, Owner.Scene.Host!.Time);
         UpdateEnabled();
         return Native;
     }

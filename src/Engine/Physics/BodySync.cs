@@ -39,7 +39,8 @@ internal static class BodySync
         }
 
         Transform t = body.Transform;
-        bool moved = t.Version != body.SyncedVersion || (t.Owner.Parent is not null && BodyPose.Of(t) != body.SyncedPose);
+        // Physics writing a parent's pose back is no move: a body under another body keeps its own motion.
+        bool moved = t.Version != body.SyncedVersion || (t.Owner.Parent is not null && t.AncestorVersions() != body.SyncedAncestorVersions);
         if (body.Kind == BodyKind.Kinematic)
         {
             Drive(body, native, moved, dt, time);
@@ -100,8 +101,27 @@ internal static class BodySync
     /// <summary>The transform as it stands is the body's pose; later moves are measured from here.</summary>
     public static void Remember(Body body)
     {
-        body.SyncedVersion = body.Transform.Version;
-        body.SyncedPose = BodyPose.Of(body.Transform);
+        Transform t = body.Transform;
+        body.SyncedVersion = t.Version;
+        body.SyncedAncestorVersions = t.Owner.Parent is null ? 0 : t.AncestorVersions();
+        if (body.Kind == BodyKind.Kinematic)
+        {
+            body.SyncedPose = BodyPose.Of(t);
+        }
+    }
+
+    /// <summary>A body that is made, or turns kinematic, measures its next transform moves from where it is and from now.</summary>
+    public static void Restart(Body body, GameTime time)
+    {
+        if (body.Native is not { } native)
+        {
+            return;
+        }
+
+        body.SyncedPose = new BodyPose(native.Position.ToNumerics(), native.Rotation);
+        body.Drive.Moving = false;
+        body.Drive.CheckedInFrame = time.FrameCount;
+        body.Drive.CheckedAt = time.Now;
     }
 
     private static void Drive(Body body, ABody native, bool moved, float dt, GameTime time)

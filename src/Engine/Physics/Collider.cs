@@ -76,6 +76,11 @@ public abstract class Collider : Component
 
     internal Fixture? Fixture { get; private set; }
 
+    /// <summary>The transform's and its parents' versions when the collider's own static body last followed them.</summary>
+    internal int FollowedVersion { get; set; }
+
+    internal long FollowedAncestorVersions { get; set; }
+
     /// <summary>What is wrong with the shape's settings, if anything; such a collider is reported and left out.</summary>
     internal virtual string? ShapeProblem => null;
 

@@ -99,7 +99,7 @@ public sealed class PhysicsWorld : IDisposable
 
         foreach ((Collider owner, ABody native) in _ownBodies)
         {
-            FollowObject(owner.Owner, native);
+            FollowObject(owner, native);
         }
 
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -134,6 +134,8 @@ public sealed class PhysicsWorld : IDisposable
     {
         Transform t = collider.Transform;
         ABody native = _world.CreateBody(t.Position.Xy().ToAether(), VectorMath.AngleZ(t.Rotation), type);
+        collider.FollowedVersion = t.Version;
+        collider.FollowedAncestorVersions = t.AncestorVersions();
         native.SleepingAllowed = false;
         _ownBodies.Add((collider, native));
         return native;
@@ -211,14 +213,19 @@ public sealed class PhysicsWorld : IDisposable
         }
     }
 
-    private static void FollowObject(SceneObject o, ABody native)
+    /// <summary>A collider's own static body goes where a script puts the collider's object (or one of its parents).</summary>
+    private static void FollowObject(Collider collider, ABody native)
     {
-        Vector2 p = o.Transform.Position.Xy();
-        float angle = VectorMath.AngleZ(o.Transform.Rotation);
-        if (native.Position.ToNumerics() != p || native.Rotation != angle)
+        Transform t = collider.Transform;
+        long ancestors = t.Owner.Parent is null ? 0 : t.AncestorVersions();
+        if (t.Version == collider.FollowedVersion && ancestors == collider.FollowedAncestorVersions)
         {
-            native.SetTransform(p.ToAether(), angle);
+            return;
         }
+
+        collider.FollowedVersion = t.Version;
+        collider.FollowedAncestorVersions = ancestors;
+        native.SetTransform(t.Position.Xy().ToAether(), VectorMath.AngleZ(t.Rotation));
     }
 
     private void EndOverlaps(ABody native)

@@ -99,6 +99,28 @@ public class BodyTests
         Assert.InRange(platform.GetComponent<Body>()!.Position.X, 2.17f, 2.2f);
     }
 
+    [Fact]
+    public void A_body_under_a_body_keeps_its_own_motion_when_physics_moves_the_parent()
+    {
+        var run = Rig.Run(
+            scene =>
+            {
+                SceneObject parent = Rig.DynamicBox("parent", 0f, 0f);
+                parent.GetComponent<Body>()!.Velocity = new Vector2(5f, 0f);
+                parent.AddChild(Rig.DynamicBox("child", 0f, 3f));
+                scene.Add(parent);
+            },
+            new PhysicsSettings { Gravity = Vector2.Zero });
+        SceneObject child = run.Scene.Find("child")!;
+
+        run.RunFrames(60);
+
+        Assert.Equal(5f, child.Parent!.Transform.Position.X, 2);
+        Assert.Equal(new Vector3(0f, 3f, 0f), child.Transform.Position);
+        Assert.Equal(-5f, child.Transform.LocalPosition.X, 2);
+        Assert.Equal(new Vector2(0f, 3f), child.GetComponent<Body>()!.Position);
+    }
+
     [Theory]
     [InlineData(ForceMode.Force, 0.1f)]
     [InlineData(ForceMode.Impulse, 5f)]
@@ -168,6 +190,28 @@ public class BodyTests
         run.RunFrames(30);
 
         Assert.True(box.Transform.Position.Y < -0.5f);
+    }
+
+    [Fact]
+    public void A_falling_body_turned_kinematic_moves_at_the_rate_its_script_moves_it()
+    {
+        var run = Rig.Run(scene => scene.Add(Rig.DynamicBox("box", 0f, 0f)));
+        SceneObject box = run.Scene.Find("box")!;
+        Body body = box.GetComponent<Body>()!;
+        run.RunFrames(20);
+
+        body.Kind = BodyKind.Kinematic;
+        Vector3 start = box.Transform.Position;
+        box.Transform.Position += new Vector3(0.02f, 0f, 0f);
+        run.RunFrames(2);
+        for (int i = 0; i < 30; i++)
+        {
+            box.Transform.Position += new Vector3(0.02f, 0f, 0f);
+            run.RunFrame(default);
+            Assert.Equal(new Vector2(1.2f, 0f), body.Velocity, (a, b) => Vector2.Distance(a, b) < 1e-3f);
+        }
+
+        Assert.True(Vector3.Distance(start + new Vector3(0.62f, 0f, 0f), box.Transform.Position) < 1e-4f);
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
+using Wheelhead.Engine.Mathematics;
 using Wheelhead.Engine.Physics;
 using Wheelhead.Engine.Tests.Support;
 
@@ -38,6 +39,32 @@ public class JointTests
         run.RunFrames(60);
 
         Assert.True(head.Transform.Position.Y < resting - 0.3f);
+    }
+
+    [Theory]
+    [InlineData("hinge")]
+    [InlineData("distance")]
+    public void A_hinge_or_distance_joint_holds_a_part_until_it_is_switched_off(string kind)
+    {
+        var run = Rig.Run(scene =>
+        {
+            SceneObject anchor = Rig.Object("anchor", 0f, 5f);
+            anchor.AddComponent(new Body { Kind = BodyKind.Static });
+            scene.Add(anchor);
+            SceneObject part = Rig.DynamicBox("part", 1f, 5f, 0.5f);
+            part.AddComponent(kind == "hinge"
+                ? new HingeJoint { ConnectedBody = anchor.GetComponent<Body>() }
+                : new DistanceJoint { ConnectedBody = anchor.GetComponent<Body>() });
+            scene.Add(part);
+        });
+        SceneObject part = run.Scene.Find("part")!;
+
+        run.RunFrames(60);
+        Assert.InRange(Vector2.Distance(part.Transform.Position.Xy(), new Vector2(0f, 5f)), 0.95f, 1.05f);
+
+        part.GetComponent<Joint>()!.Enabled = false;
+        run.RunFrames(60);
+        Assert.True(Vector2.Distance(part.Transform.Position.Xy(), new Vector2(0f, 5f)) > 2f);
     }
 
     [Theory]
