@@ -43,5 +43,35 @@ public sealed class WindowRunTests : IDisposable
         Assert.True(counts.Values.Max() < pixels * 0.85, $"one colour covers {counts.Values.Max() * 100 / pixels}% of the picture");
     }
 
+    [WindowFact]
+    public void A_replayed_run_of_level_1_ends_on_the_win_screen()
+    {
+        string route = Path.Combine(AppContext.BaseDirectory, "Window", "level_01_route.txt");
+
+        GameProcess.Result run = GameProcess.Run(underXvfb: true, _folder, "--scene", "level_01", "--replay", route, "--frames", "1400", "--screenshot", "win.png");
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
+        PngImage picture = PngImage.Decode(File.ReadAllBytes(Path.Combine(_folder, "win.png")));
+        // Once the win screen is up, its bright panel stands in the middle of a level dimmed by its shade.
+        double panel = Brightness(picture, 600, 300, 80, 40);
+        double dimmed = Brightness(picture, 20, 200, 80, 40);
+        Assert.True(panel > dimmed + 60, $"no bright panel over a dimmed level: {panel:0} against {dimmed:0}");
+    }
+
+    private static double Brightness(PngImage picture, int left, int top, int width, int height)
+    {
+        double sum = 0;
+        for (int y = top; y < top + height; y++)
+        {
+            for (int x = left; x < left + width; x++)
+            {
+                uint p = picture.Pixel(x, y);
+                sum += ((p >> 24) & 0xFF) + ((p >> 16) & 0xFF) + ((p >> 8) & 0xFF);
+            }
+        }
+
+        return sum / (3.0 * width * height);
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 }

@@ -1,0 +1,37 @@
+using Wheelhead.Desktop.Input;
+using Wheelhead.Engine.Input;
+
+namespace Wheelhead.Desktop.Tests.Input;
+
+public class ReplayFileTests
+{
+    [Fact]
+    public void Holds_ranges_single_frames_and_combined_controls_with_comments_and_blank_lines()
+    {
+        var log = ReplayFile.Parse("# a run\n1-3 Right\n\n2 Up+Attack   # jump and shoot\n5 Escape\n", "run.txt");
+
+        Assert.Equal(Keys.Right, log.Read(1).Held);
+        Assert.Equal(Keys.Right | Keys.Up | Keys.Attack, log.Read(2).Held);
+        Assert.Equal(Keys.Right, log.Read(3).Held);
+        Assert.Equal(Keys.None, log.Read(4).Held);
+        Assert.Equal(Keys.Escape, log.Read(5).Held);
+        Assert.False(log.Read(5).PointerDown);
+    }
+
+    [Theory]
+    [InlineData("1-3", "run.txt:1: expected 'FROM[-TO] KEY[+KEY]'")]
+    [InlineData("0 Right", "run.txt:1: '0' is not a frame")]
+    [InlineData("5-2 Right", "run.txt:1: '5-2' is not a frame")]
+    [InlineData("1-2-3 Right", "run.txt:1: '1-2-3' is not a frame")]
+    [InlineData("x Right", "run.txt:1: 'x' is not a frame")]
+    [InlineData("1 Jump", "run.txt:1: 'Jump' is not a control")]
+    [InlineData("1 Right+None", "run.txt:1: 'None' is not a control")]
+    [InlineData("1 right", "run.txt:1: 'right' is not a control")]
+    [InlineData("# fine\n1 Right\n2 Up Down", "run.txt:3: expected")]
+    public void A_bad_line_is_refused_with_the_file_and_line(string text, string message)
+    {
+        var e = Assert.Throws<FormatException>(() => ReplayFile.Parse(text, "run.txt"));
+
+        Assert.StartsWith(message, e.Message);
+    }
+}
