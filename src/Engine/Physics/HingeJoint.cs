@@ -6,33 +6,11 @@ using ARevoluteJoint = nkast.Aether.Physics2D.Dynamics.Joints.RevoluteJoint;
 namespace Wheelhead.Engine.Physics;
 
 /// <summary>Pins this body to the connected one at a point, free to turn, with an optional motor (degrees per second).</summary>
-public sealed class HingeJoint : Joint
+public sealed class HingeJoint : MotorJoint
 {
-    private bool _useMotor;
-    private JointMotor _motor = new(0f, 10000f);
 
     /// <summary>The pin, local to the connected body.</summary>
     public Vector2 ConnectedAnchor { get; set; }
-
-    public bool UseMotor
-    {
-        get => _useMotor;
-        set
-        {
-            _useMotor = value;
-            Apply();
-        }
-    }
-
-    public JointMotor Motor
-    {
-        get => _motor;
-        set
-        {
-            _motor = value;
-            Apply();
-        }
-    }
 
     public float JointSpeed => Native is ARevoluteJoint j ? j.JointSpeed * AetherConvert.RadToDeg : 0f;
 
@@ -44,18 +22,12 @@ public sealed class HingeJoint : Joint
         return joint;
     }
 
-    private void Apply()
-    {
-        if (Native is ARevoluteJoint joint)
-        {
-            Push(joint);
-        }
-    }
+    protected override void PushSettings() => Push((ARevoluteJoint)Native!);
 
     private void Push(ARevoluteJoint joint)
     {
-        joint.MotorEnabled = _useMotor;
-        joint.MotorSpeed = _motor.MotorSpeed * AetherConvert.DegToRad;
-        joint.MaxMotorTorque = _motor.MaxMotorTorque;
+        joint.MotorEnabled = UseMotor;
+        joint.MotorSpeed = Motor.MotorSpeed * AetherConvert.DegToRad;
+        joint.MaxMotorTorque = Motor.MaxMotorTorque;
     }
 }

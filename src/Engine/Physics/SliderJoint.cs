@@ -10,39 +10,16 @@ namespace Wheelhead.Engine.Physics;
 /// Lets this body slide along a fixed axis relative to the connected body. Translation and
 /// limits are measured from where the body lies when the joint is made.
 /// </summary>
-public sealed class SliderJoint : Joint
+public sealed class SliderJoint : MotorJoint
 {
     /// <summary>Within this distance of a limit the joint counts as resting on it.</summary>
     public const float LimitTolerance = 0.005f;
 
-    private bool _useMotor;
-    private JointMotor _motor = new(0f, 10000f);
     private bool _useLimits;
     private JointLimits _limits;
 
     /// <summary>Direction of travel in degrees (0 is to the right).</summary>
     public float Angle { get; set; }
-
-    public bool UseMotor
-    {
-        get => _useMotor;
-        set
-        {
-            _useMotor = value;
-            Apply();
-        }
-    }
-
-    /// <summary>Speed in units per second along the axis; the second value is the motor's maximum force.</summary>
-    public JointMotor Motor
-    {
-        get => _motor;
-        set
-        {
-            _motor = value;
-            Apply();
-        }
-    }
 
     public bool UseLimits
     {
@@ -50,7 +27,7 @@ public sealed class SliderJoint : Joint
         set
         {
             _useLimits = value;
-            Apply();
+            PushIfBuilt();
         }
     }
 
@@ -60,7 +37,7 @@ public sealed class SliderJoint : Joint
         set
         {
             _limits = value;
-            Apply();
+            PushIfBuilt();
         }
     }
 
@@ -98,19 +75,13 @@ public sealed class SliderJoint : Joint
         return joint;
     }
 
-    private void Apply()
-    {
-        if (Native is APrismaticJoint joint)
-        {
-            Push(joint);
-        }
-    }
+    protected override void PushSettings() => Push((APrismaticJoint)Native!);
 
     private void Push(APrismaticJoint joint)
     {
-        joint.MotorEnabled = _useMotor;
-        joint.MotorSpeed = _motor.MotorSpeed;
-        joint.MaxMotorForce = _motor.MaxMotorTorque;
+        joint.MotorEnabled = UseMotor;
+        joint.MotorSpeed = Motor.MotorSpeed;
+        joint.MaxMotorForce = Motor.MaxMotorTorque;
         joint.LimitEnabled = _useLimits;
         if (_useLimits)
         {

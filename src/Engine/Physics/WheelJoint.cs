@@ -10,10 +10,8 @@ namespace Wheelhead.Engine.Physics;
 /// Hangs the connected body (a wheel) on this one with a sprung suspension and an optional motor.
 /// A positive motor speed turns the wheel counter-clockwise, which rolls it to the left.
 /// </summary>
-public sealed class WheelJoint : Joint
+public sealed class WheelJoint : MotorJoint
 {
-    private bool _useMotor;
-    private JointMotor _motor = new(0f, 10000f);
 
     /// <summary>The wheel's axle, local to the connected body.</summary>
     public Vector2 ConnectedAnchor { get; set; }
@@ -24,26 +22,6 @@ public sealed class WheelJoint : Joint
     public float SuspensionFrequency { get; set; } = 8f;
 
     public float SuspensionDamping { get; set; } = 0.7f;
-
-    public bool UseMotor
-    {
-        get => _useMotor;
-        set
-        {
-            _useMotor = value;
-            Apply();
-        }
-    }
-
-    public JointMotor Motor
-    {
-        get => _motor;
-        set
-        {
-            _motor = value;
-            Apply();
-        }
-    }
 
     /// <summary>The wheel's turning speed relative to this body, degrees per second.</summary>
     public float JointSpeed => Native is AWheelJoint j ? j.JointSpeed * AetherConvert.RadToDeg : 0f;
@@ -61,19 +39,13 @@ public sealed class WheelJoint : Joint
         return joint;
     }
 
-    private void Apply()
-    {
-        if (Native is AWheelJoint joint)
-        {
-            Push(joint);
-        }
-    }
+    protected override void PushSettings() => Push((AWheelJoint)Native!);
 
     private void Push(AWheelJoint joint)
     {
-        joint.MotorEnabled = _useMotor;
-        joint.MotorSpeed = _motor.MotorSpeed * AetherConvert.DegToRad;
-        joint.MaxMotorTorque = _motor.MaxMotorTorque;
+        joint.MotorEnabled = UseMotor;
+        joint.MotorSpeed = Motor.MotorSpeed * AetherConvert.DegToRad;
+        joint.MaxMotorTorque = Motor.MaxMotorTorque;
         joint.BodyA.Awake = true;
         joint.BodyB.Awake = true;
     }
