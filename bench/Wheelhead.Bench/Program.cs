@@ -2,7 +2,7 @@ using BenchmarkDotNet.Running;
 
 namespace Wheelhead.Bench;
 
-/// <summary>Runs the benchmarks, or with "measure" the quick headless measuring run.</summary>
+/// <summary>Runs the benchmarks; "measure" runs the quick headless measuring run, "measure-level" the first level's allocation figures.</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -10,6 +10,11 @@ public static class Program
         if (args.Length > 0 && args[0] == "measure")
         {
             return MeasureRun.Run();
+        }
+
+        if (args.Length > 0 && args[0] == "measure-level")
+        {
+            return LevelRun.Run();
         }
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

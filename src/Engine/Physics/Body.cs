@@ -70,8 +70,6 @@ public sealed class Body : Component
         }
     }
 
-    /// <summary>Fast bodies (shots) get continuous collision so they do not pass through walls.</summary>
-    public bool IsBullet { get; set; }
 
     public BodyConstraints Constraints
     {
@@ -182,7 +180,6 @@ public sealed class Body : Component
         Native.AngularVelocity = _angularVelocity * AetherConvert.DegToRad;
         Native.LinearDamping = _linearDamping;
         Native.AngularDamping = _angularDamping;
-        Native.IsBullet = IsBullet;
         BodySync.Remember(this);
         BodySync.Restart(this, Owner.Scene.Host!.Time);
         UpdateEnabled();

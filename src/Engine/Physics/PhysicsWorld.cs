@@ -31,6 +31,9 @@ public sealed class PhysicsWorld : IDisposable
     {
         // Sleeping bodies raise no contact events, and the game's triggers must always fire.
         nkast.Aether.Physics2D.Settings.AllowSleep = false;
+        // Nothing in the game moves a fifth of a unit in one step against a wall thinner than that,
+        // and the library's time-of-impact pass makes garbage on every step: it stays off.
+        nkast.Aether.Physics2D.Settings.ContinuousPhysics = false;
     }
 
     public PhysicsWorld(PhysicsSettings settings)

@@ -29,7 +29,7 @@ public sealed class SceneFileSourceTests : IDisposable
             { "name": "Spark", "components": [ { "type": "SpriteRenderer", "Sprite": "spark" } ] },
             { "name": "Shot", "tag": "heroBullet",
               "components": [
-                { "type": "Body", "GravityScale": 0, "IsBullet": true },
+                { "type": "Body", "GravityScale": 0, "LinearDamping": 0.5 },
                 { "type": "CircleCollider", "Radius": 0.1 },
                 { "type": "FieldProbe", "target": "Controller", "Points": ["tip"], "Bullet": "Spark" },
               ],

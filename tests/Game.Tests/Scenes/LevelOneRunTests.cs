@@ -51,6 +51,12 @@ public class LevelOneRunTests
         Assert.Matches(@"^Time 00:2\d$", lines[4]);
         Assert.Equal("Coin " + coins, lines[5]);
         Assert.Equal(0f, run.Scene.Find("Win")!.Transform.LocalPosition.Y);
+
+        Assert.True(run.Scene.Find("Next")!.GetComponent<Button>()!.Trigger());
+        run.RunFrames(1);
+        Assert.Equal("level_02", run.Scene.Name);
+        Assert.Equal(2, BaseStatic.CurLevel);
+        Assert.False(BaseStatic.Win);
     }
 
     [Fact]
