@@ -31,12 +31,19 @@ public sealed class SpriteCache : IDisposable
         return texture;
     }
 
-    /// <summary>Rasterises the sprites a scene can show, so that none is drawn for the first time mid-play.</summary>
+    /// <summary>
+    /// Rasterises the sprites a scene can show, so that none is drawn for the first time mid-play.
+    /// The art maker keeps no state, so the pictures are drawn on every core; uploads stay on this thread.
+    /// </summary>
     public void Warm(IEnumerable<SpriteKey> keys)
     {
-        foreach (SpriteKey key in keys)
+        SpriteKey[] pending = keys.Where(k => !_textures.ContainsKey(k)).Distinct().ToArray();
+        var pictures = new PixelImage?[pending.Length];
+        var faults = new string?[pending.Length];
+        Parallel.For(0, pending.Length, i => (pictures[i], faults[i]) = Draw(pending[i]));
+        for (int i = 0; i < pending.Length; i++)
         {
-            Get(key);
+            _textures[pending[i]] = Texture(pending[i], pictures[i], faults[i]);
         }
     }
 
@@ -60,10 +67,16 @@ public sealed class SpriteCache : IDisposable
 
     private Texture2D Rasterise(SpriteKey key)
     {
+        (PixelImage? picture, string? fault) = Draw(key);
+        return Texture(key, picture, fault);
+    }
+
+    /// <summary>The picture of a sprite, or why there is none; safe to call from any thread.</summary>
+    private static (PixelImage? Picture, string? Fault) Draw(SpriteKey key)
+    {
         if (!SpriteArt.Knows(key.Name))
         {
-            Warn(key.Name, $"unknown sprite '{key.Name}': drawn as a magenta box");
-            return Missing();
+            return (null, $"unknown sprite '{key.Name}': drawn as a magenta box");
         }
 
         PixelImage picture;
@@ -73,13 +86,22 @@ public sealed class SpriteCache : IDisposable
         }
         catch (Exception e)
         {
-            Warn(key.Name, $"sprite '{key.Name}' could not be drawn at {key.Width}x{key.Height}: {e.Message}");
-            return Missing();
+            return (null, $"sprite '{key.Name}' could not be drawn at {key.Width}x{key.Height}: {e.Message}");
         }
 
         if (picture.Width <= 0 || picture.Height <= 0 || picture.Rgba.Length != picture.Width * picture.Height * 4)
         {
-            Warn(key.Name, $"sprite '{key.Name}' came back as a malformed picture: drawn as a magenta box");
+            return (null, $"sprite '{key.Name}' came back as a malformed picture: drawn as a magenta box");
+        }
+
+        return (picture, null);
+    }
+
+    private Texture2D Texture(SpriteKey key, PixelImage? picture, string? fault)
+    {
+        if (picture is null)
+        {
+            Warn(key.Name, fault ?? $"sprite '{key.Name}' has no picture");
             return Missing();
         }
 
