@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wheelhead.Engine.Audio;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
@@ -124,6 +125,24 @@ public class LevelOneRunTests
         Assert.Equal("level_01", run.Scene.Name);
         Assert.Equal(1, BaseStatic.countDeadHero);
         Assert.Equal(500f, run.Scene.Find("Lose")!.Transform.LocalPosition.Y);
+    }
+
+    [Fact]
+    public void In_touch_mode_holding_the_on_screen_right_button_rolls_the_hero_right_and_the_arrow_keys_do_not()
+    {
+        HeadlessRunner run = StartLevel();
+        run.Host.TouchControls = true;
+        Assert.True(run.Host.LoadSceneNow("level_01"));
+        float start = run.Scene.Find("wheel")!.Transform.Position.X;
+
+        // The right button sits at (-420, -268) on the 1280x720 canvas, whose origin is the screen's centre.
+        var touch = new InputLog().Touch(new Vector2(640f - 420f, 360f + 268f), run.Frame + 1, run.Frame + 90);
+        run.RunFrames(90, touch);
+        float afterTouch = run.Scene.Find("wheel")!.Transform.Position.X;
+        run.RunFrames(90, new InputLog().Hold(Keys.Left, run.Frame + 1, run.Frame + 90));
+
+        Assert.True(afterTouch > start + 3f, $"the wheel went from {start} to {afterTouch}");
+        Assert.True(run.Scene.Find("wheel")!.Transform.Position.X > afterTouch - 1f, "the arrow keys steered in touch mode");
     }
 
     [Fact]
