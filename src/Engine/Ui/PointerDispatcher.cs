@@ -10,10 +10,18 @@ internal sealed class PointerDispatcher
     private readonly List<Canvas> _canvases = [];
     private readonly List<Button> _buttons = [];
     private Button? _pressed;
+    private Vector2 _lastPoint = new(float.NaN);
 
     public void Dispatch(GameHost host, Scene scene, InputState input)
     {
         Vector2 point = input.PointerPosition.X < 0f ? new Vector2(float.NaN) : Canvas.ScreenToCanvas(input.PointerPosition, host.ScreenSize);
+        // A lifted finger has no position any more: it comes up where it last was, so a tap is a click.
+        if (input.PointerCameUp && float.IsNaN(point.X))
+        {
+            point = _lastPoint;
+        }
+
+        _lastPoint = input.PointerHeld ? point : new Vector2(float.NaN);
         Button? over = TopmostAt(scene, point);
         if (input.PointerWentDown && over is not null)
         {
@@ -39,7 +47,11 @@ internal sealed class PointerDispatcher
         UpdateLooks(over, input.PointerHeld);
     }
 
-    internal void Forget() => _pressed = null;
+    internal void Forget()
+    {
+        _pressed = null;
+        _lastPoint = new Vector2(float.NaN);
+    }
 
     private Button? TopmostAt(Scene scene, Vector2 point)
     {

@@ -111,6 +111,18 @@ public class ButtonTests
         Assert.Empty(calls);
     }
 
+    [Fact]
+    public void A_tap_whose_finger_leaves_no_position_clicks_where_it_was()
+    {
+        var (run, calls) = Menu(Canvas.ReferenceResolution);
+
+        run.RunFrame(new InputFrame(Keys.None, new Vector2(840f, 260f), true));
+        run.RunFrame(InputFrame.None);
+        run.RunFrame(InputFrame.None);
+
+        Assert.Equal(["press", "release", "click"], calls);
+    }
+
     private static void Press(HeadlessRunner run, Vector2 down, Vector2 up)
     {
         run.RunFrame(new InputFrame(Keys.None, down, true));
