@@ -1,0 +1,38 @@
+using Wheelhead.Engine.Headless;
+using Wheelhead.Engine.Input;
+using Wheelhead.Engine.Ui;
+using Wheelhead.Game.Camera;
+using Wheelhead.Game.Game;
+using Wheelhead.Game.Tests.Fixtures;
+
+namespace Wheelhead.Game.Tests.Scenes;
+
+/// <summary>Levels 2 to 5 as they stand: short runs to a flag whose next-level button leads on.</summary>
+public class ShortLevelRunTests
+{
+    public ShortLevelRunTests()
+    {
+        BaseStatic.ResetForTests();
+        TimeController.ResetForTests();
+        MoveCamera.ResetForTests();
+    }
+
+    [Theory]
+    [InlineData(2, "level_03")]
+    [InlineData(3, "level_04")]
+    [InlineData(4, "level_05")]
+    [InlineData(5, "level_05")]
+    public void Each_short_level_can_be_won_and_its_next_level_button_loads_the_level_after_it(int level, string next)
+    {
+        BaseStatic.CurLevel = level;
+        var run = new HeadlessRunner(GameContent.Scenes(), $"level_0{level}");
+        var driver = new RouteDriver(() => run.Scene.Find("wheel"), Keys.Right, 14.5f);
+
+        Assert.True(run.RunUntil(() => BaseStatic.Win, 1200, driver), $"level {level} was not won");
+        run.RunFrames(40);
+        Assert.True(run.Scene.Find("Next")!.GetComponent<Button>()!.Trigger());
+        run.RunFrames(1);
+
+        Assert.Equal(next, run.Scene.Name);
+    }
+}
