@@ -95,6 +95,8 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
+    public float? ClipLength(string clip) => _clips.TryGetValue(clip, out LoadedClip? loaded) ? loaded.Seconds : null;
+
     /// <summary>Once a frame: keeps the streams fed and follows the sources' volumes.</summary>
     public void Update()
     {

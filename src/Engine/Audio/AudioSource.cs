@@ -51,11 +51,28 @@ public sealed class AudioSource : Component
         }
     }
 
-    internal void Advance(float dt)
+    /// <summary>Moves the playback position on; a looping clip wraps at its end, another one stops there.</summary>
+    internal void Advance(float dt, IAudioOutput output)
     {
-        if (IsPlaying)
+        if (!IsPlaying || Clip is null)
         {
-            Time += dt;
+            return;
+        }
+
+        Time += dt;
+        if (output.ClipLength(Clip) is not { } length || length <= 0f)
+        {
+            return;
+        }
+
+        if (Loop)
+        {
+            Time %= length;
+        }
+        else if (Time >= length)
+        {
+            IsPlaying = false;
+            Time = 0f;
         }
     }
 

@@ -10,4 +10,7 @@ public interface IAudioOutput
 
     /// <summary>A source started, paused, stopped or was unloaded with its scene.</summary>
     void SourceChanged(AudioSource source, AudioCommand command);
+
+    /// <summary>The clip's length in seconds, or null when this output does not know it (no device, no such clip).</summary>
+    float? ClipLength(string clip);
 }

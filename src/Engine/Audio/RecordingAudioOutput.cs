@@ -9,9 +9,14 @@ public sealed class RecordingAudioOutput : IAudioOutput
 
     public List<(string? Clip, AudioCommand Command)> SourceCommands { get; } = [];
 
+    /// <summary>Lengths in seconds of the clips this output pretends to hold; the rest are unknown.</summary>
+    public Dictionary<string, float> ClipLengths { get; } = [];
+
     public void PlayOneShot(string clip, Vector3 position, float volume) => OneShots.Add(new OneShot(clip, position, volume));
 
     public void SourceChanged(AudioSource source, AudioCommand command) => SourceCommands.Add((source.Clip, command));
+
+    public float? ClipLength(string clip) => ClipLengths.TryGetValue(clip, out float seconds) ? seconds : null;
 
     public readonly record struct OneShot(string Clip, Vector3 Position, float Volume);
 }

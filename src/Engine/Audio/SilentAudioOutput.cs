@@ -12,4 +12,6 @@ public sealed class SilentAudioOutput : IAudioOutput
     public void SourceChanged(AudioSource source, AudioCommand command)
     {
     }
+
+    public float? ClipLength(string clip) => null;
 }

@@ -185,7 +185,7 @@ public sealed class GameHost
         scene.FlushDestroyed();
         foreach (AudioSource source in _audioSources)
         {
-            source.Advance(deltaTime);
+            source.Advance(deltaTime, Audio);
         }
 
         if (_pendingScene is { } name)

@@ -36,4 +36,23 @@ public class AudioSourceTests
             output.SourceCommands.Select(c => (c.Clip, c.Command)));
         Assert.Empty(run.Host.AudioSources);
     }
+
+    [Theory]
+    [InlineData(true, true, 0.5f)]
+    [InlineData(false, false, 0f)]
+    public void A_source_whose_clip_length_is_known_wraps_when_it_loops_and_stops_at_the_end_when_not(bool loop, bool playingAfter, float timeAfter)
+    {
+        var output = new RecordingAudioOutput();
+        output.ClipLengths["beep"] = 1f;
+        var run = new HeadlessRunner(
+            new SceneLibrary().Add("level", (scene, _) => scene.Add(Rig.Object("speaker")).AddComponent(new AudioSource { Clip = "beep", Loop = loop, PlayOnCreate = true })),
+            "level",
+            audio: output);
+        AudioSource source = run.Scene.Find("speaker")!.GetComponent<AudioSource>()!;
+
+        run.RunFrames(90);
+
+        Assert.Equal(playingAfter, source.IsPlaying);
+        Assert.Equal(timeAfter, source.Time, 3);
+    }
 }
