@@ -5,19 +5,34 @@ using ARevoluteJoint = nkast.Aether.Physics2D.Dynamics.Joints.RevoluteJoint;
 
 namespace Wheelhead.Engine.Physics;
 
-/// <summary>Pins this body to the connected one at a point, free to turn, with an optional motor (degrees per second).</summary>
-public sealed class HingeJoint : MotorJoint
+/// <summary>
+/// Pins this body to the connected one at a point, free to turn, with an optional motor and limits.
+/// Angles are this body's turn relative to the connected one since the joint was made, counter-clockwise positive.
+/// </summary>
+public sealed class HingeJoint : LimitedJoint
 {
+    /// <summary>Within this many degrees of a limit the hinge counts as resting on it.</summary>
+    public const float AngleTolerance = 0.5f;
 
     /// <summary>The pin, local to the connected body.</summary>
     public Vector2 ConnectedAnchor { get; set; }
 
+    /// <summary>This body's turn relative to the connected one since the joint was made, degrees.</summary>
+    public float JointAngle => Native is ARevoluteJoint j ? j.JointAngle * AetherConvert.RadToDeg : 0f;
+
+    /// <summary>This body's turning speed relative to the connected one, degrees per second.</summary>
     public float JointSpeed => Native is ARevoluteJoint j ? j.JointSpeed * AetherConvert.RadToDeg : 0f;
+
+    protected override float Travel => JointAngle;
+
+    protected override float LimitTolerance => AngleTolerance;
 
     internal override AJoint CreateNative(ABody self, ABody connected)
     {
         var pin = connected.GetWorldPoint(ConnectedAnchor.ToAether());
-        var joint = new ARevoluteJoint(self, connected, pin, true);
+
+        // The library measures and drives its second body against its first: this body goes second.
+        var joint = new ARevoluteJoint(connected, self, pin, true);
         Push(joint);
         return joint;
     }
@@ -29,5 +44,13 @@ public sealed class HingeJoint : MotorJoint
         joint.MotorEnabled = UseMotor;
         joint.MotorSpeed = Motor.MotorSpeed * AetherConvert.DegToRad;
         joint.MaxMotorTorque = Motor.MaxMotorTorque;
+        joint.LimitEnabled = UseLimits;
+        if (UseLimits)
+        {
+            joint.SetLimits(Limits.Min * AetherConvert.DegToRad, Limits.Max * AetherConvert.DegToRad);
+        }
+
+        joint.BodyA.Awake = true;
+        joint.BodyB.Awake = true;
     }
 }
