@@ -18,10 +18,10 @@ public sealed class HingeJoint : LimitedJoint
     public Vector2 ConnectedAnchor { get; set; }
 
     /// <summary>This body's turn relative to the connected one since the joint was made, degrees.</summary>
-    public float JointAngle => Native is ARevoluteJoint j ? j.JointAngle * AetherConvert.RadToDeg : 0f;
+    public float JointAngle => Native is ARevoluteJoint j ? -j.JointAngle * AetherConvert.RadToDeg : 0f;
 
     /// <summary>This body's turning speed relative to the connected one, degrees per second.</summary>
-    public float JointSpeed => Native is ARevoluteJoint j ? j.JointSpeed * AetherConvert.RadToDeg : 0f;
+    public float JointSpeed => Native is ARevoluteJoint j ? -j.JointSpeed * AetherConvert.RadToDeg : 0f;
 
     protected override float Travel => JointAngle;
 
@@ -30,24 +30,23 @@ public sealed class HingeJoint : LimitedJoint
     internal override AJoint CreateNative(ABody self, ABody connected)
     {
         var pin = connected.GetWorldPoint(ConnectedAnchor.ToAether());
-
-        // The library measures and drives its second body against its first: this body goes second.
-        var joint = new ARevoluteJoint(connected, self, pin, true);
+        var joint = new ARevoluteJoint(self, connected, pin, true);
         Push(joint);
         return joint;
     }
 
     protected override void PushSettings() => Push((ARevoluteJoint)Native!);
 
+    /// <summary>The library measures the connected body against this one, so every angle and speed changes sign on the way.</summary>
     private void Push(ARevoluteJoint joint)
     {
         joint.MotorEnabled = UseMotor;
-        joint.MotorSpeed = Motor.MotorSpeed * AetherConvert.DegToRad;
+        joint.MotorSpeed = -Motor.MotorSpeed * AetherConvert.DegToRad;
         joint.MaxMotorTorque = Motor.MaxMotorTorque;
         joint.LimitEnabled = UseLimits;
         if (UseLimits)
         {
-            joint.SetLimits(Limits.Min * AetherConvert.DegToRad, Limits.Max * AetherConvert.DegToRad);
+            joint.SetLimits(-Limits.Max * AetherConvert.DegToRad, -Limits.Min * AetherConvert.DegToRad);
         }
 
         joint.BodyA.Awake = true;
