@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.Loader;
+using Wheelhead.Engine.Core;
 using Wheelhead.Game.Game;
 
 namespace Wheelhead.Game.Tests.Game;
@@ -49,10 +50,12 @@ public class StartValuesTests
         Assert.Equal(false, Untouched.GetMethod(nameof(BaseStatic.isPlayingSound))!.Invoke(null, null));
     }
 
+    // The engine is copied too, so that nothing the copy registers with an engine is ever reached by a test.
     private static Type LoadUntouchedState()
     {
-        Assembly game = typeof(BaseStatic).Assembly;
         var context = new AssemblyLoadContext("untouched game state");
-        return context.LoadFromAssemblyPath(game.Location).GetType(typeof(BaseStatic).FullName!)!;
+        context.LoadFromAssemblyPath(typeof(GameHost).Assembly.Location);
+        Assembly game = context.LoadFromAssemblyPath(typeof(BaseStatic).Assembly.Location);
+        return game.GetType(typeof(BaseStatic).FullName!)!;
     }
 }
