@@ -24,6 +24,9 @@ public sealed class PhysicsWorld : IDisposable
     private readonly AWorld _world = new(AVector2.Zero);
     private readonly List<Body> _bodies = [];
     private readonly List<(Collider Owner, ABody Native)> _ownBodies = [];
+    private readonly List<Collider> _colliders = [];
+    private readonly List<Collider> _rehomed = [];
+    private bool _bodiesChanged;
     private readonly List<Joint> _pendingJoints = [];
     private readonly ContactDispatcher _contacts = new();
 
@@ -79,6 +82,7 @@ public sealed class PhysicsWorld : IDisposable
         _world.Clear();
         _bodies.Clear();
         _ownBodies.Clear();
+        _colliders.Clear();
         _pendingJoints.Clear();
     }
 
@@ -100,6 +104,7 @@ public sealed class PhysicsWorld : IDisposable
             BodySync.Prepare(body, dt, host.Time, Settings.Gravity);
         }
 
+        FollowPlacements();
         foreach ((Collider owner, ABody native) in _ownBodies)
         {
             FollowObject(owner, native);
@@ -123,6 +128,7 @@ public sealed class PhysicsWorld : IDisposable
         native.Tag = body;
         native.SleepingAllowed = false;
         _bodies.Add(body);
+        _bodiesChanged = true;
         return native;
     }
 
@@ -131,6 +137,7 @@ public sealed class PhysicsWorld : IDisposable
         EndOverlaps(native);
         _bodies.Remove(body);
         _world.Remove(native);
+        _bodiesChanged = true;
     }
 
     internal ABody CreateOwnBody(Collider collider, ABodyType type)
@@ -161,10 +168,15 @@ public sealed class PhysicsWorld : IDisposable
         native.Enabled = enabled;
     }
 
-    internal void AddFixture(Collider collider, Fixture fixture) => Refilter(collider, fixture);
+    internal void AddFixture(Collider collider, Fixture fixture)
+    {
+        _colliders.Add(collider);
+        Refilter(collider, fixture);
+    }
 
     internal void RemoveFixture(Collider collider, Fixture fixture)
     {
+        _colliders.Remove(collider);
         _contacts.EndOverlapsOf(collider);
 
         // When the object's body left the world first, the shape went with it.
@@ -214,6 +226,35 @@ public sealed class PhysicsWorld : IDisposable
         {
             _pendingJoints.Clear();
         }
+    }
+
+    /// <summary>
+    /// Shapes follow script changes to their place on their bodies; after a body came or went,
+    /// every shape checks which body it belongs to, and those that belong to another move there.
+    /// </summary>
+    private void FollowPlacements()
+    {
+        bool bodiesChanged = _bodiesChanged;
+        _bodiesChanged = false;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            if (!_colliders[i].FollowPlacement(bodiesChanged))
+            {
+                _rehomed.Add(_colliders[i]);
+            }
+        }
+
+        if (_rehomed.Count == 0)
+        {
+            return;
+        }
+
+        foreach (Collider c in _rehomed)
+        {
+            c.Rehome();
+        }
+
+        _rehomed.Clear();
     }
 
     /// <summary>A collider's own static body goes where a script puts the collider's object (or one of its parents).</summary>
