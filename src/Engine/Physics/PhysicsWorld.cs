@@ -16,7 +16,8 @@ namespace Wheelhead.Engine.Physics;
 /// <summary>
 /// A scene's physics: the library's world, the bodies of the scene's objects and the contacts
 /// between them. Nothing changes the world inside the library's callbacks; contacts are buffered
-/// there and delivered after the step. The world's own gravity is off: each dynamic body gets
+/// there and delivered after the step, with the trigger overlaps between non-dynamic bodies that
+/// the library does not find (<see cref="NonDynamicTriggers"/>). The world's own gravity is off: each dynamic body gets
 /// its gravity scale times its mass times gravity as a force, every step.
 /// </summary>
 public sealed class PhysicsWorld : IDisposable
@@ -29,6 +30,7 @@ public sealed class PhysicsWorld : IDisposable
     private bool _bodiesChanged;
     private readonly List<Joint> _pendingJoints = [];
     private readonly ContactDispatcher _contacts = new();
+    private readonly NonDynamicTriggers _nonDynamicTriggers;
 
     static PhysicsWorld()
     {
@@ -42,6 +44,7 @@ public sealed class PhysicsWorld : IDisposable
     public PhysicsWorld(PhysicsSettings settings)
     {
         Settings = settings;
+        _nonDynamicTriggers = new NonDynamicTriggers(_contacts);
         _world.ContactManager.VelocityConstraintsMultithreadThreshold = int.MaxValue;
         _world.ContactManager.PositionConstraintsMultithreadThreshold = int.MaxValue;
         _world.ContactManager.CollideMultithreadThreshold = int.MaxValue;
@@ -79,6 +82,7 @@ public sealed class PhysicsWorld : IDisposable
     public void Dispose()
     {
         _contacts.Clear();
+        _nonDynamicTriggers.Clear();
         _world.Clear();
         _bodies.Clear();
         _ownBodies.Clear();
@@ -118,6 +122,7 @@ public sealed class PhysicsWorld : IDisposable
             BodySync.WriteBack(body);
         }
 
+        _nonDynamicTriggers.Update(_world, _bodies);
         _contacts.Deliver(host);
     }
 
@@ -177,7 +182,7 @@ public sealed class PhysicsWorld : IDisposable
     internal void RemoveFixture(Collider collider, Fixture fixture)
     {
         _colliders.Remove(collider);
-        _contacts.EndOverlapsOf(collider);
+        EndOverlapsOf(collider);
 
         // When the object's body left the world first, the shape went with it.
         if (fixture.Body.World == _world)
@@ -278,9 +283,15 @@ public sealed class PhysicsWorld : IDisposable
         {
             if (f.Tag is Collider c)
             {
-                _contacts.EndOverlapsOf(c);
+                EndOverlapsOf(c);
             }
         }
+    }
+
+    private void EndOverlapsOf(Collider collider)
+    {
+        _contacts.EndOverlapsOf(collider);
+        _nonDynamicTriggers.Forget(collider);
     }
 
     private bool OnBeginContact(AContact contact)
