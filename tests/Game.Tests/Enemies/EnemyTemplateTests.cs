@@ -75,4 +75,34 @@ public class EnemyTemplateTests : HeroSceneTest
         run.RunFrames(90, new InputLog().Hold(Keys.Right, 1, 90));
         Assert.False(BaseStatic.DeadHero);
     }
+
+    [Fact]
+    public void The_toad_gives_the_shot_and_the_shot_kills_a_patroller_ahead()
+    {
+        using var arena = new TemplateArena(0f, """
+            { "template": "Toad", "position": [3, 0] },
+            { "template": "Patroller", "position": [12, 0], "set": { "Enemy_1A/Enemy_1A_Controller.TargetX": 3 } }
+            """);
+        HeadlessRunner run = arena.Start();
+        SceneObject wheel = run.Scene.Find("wheel")!;
+        WalkerEnemy patroller = run.Scene.Find("Enemy_1A")!.GetComponent<WalkerEnemy>()!;
+        bool attacked = false;
+        var player = new ReactiveInput(() =>
+        {
+            float ahead = patroller.Transform.Position.X - wheel.Transform.Position.X;
+            if (BaseStatic.AtackBonus && ahead < 6f && !attacked)
+            {
+                attacked = true;
+                return Keys.Attack;
+            }
+
+            return ahead > 4f ? Keys.Right : Keys.None;
+        });
+
+        Assert.True(run.RunUntil(() => BaseStatic.AtackBonus, 120, player), "the hero never reached the toad");
+        Assert.True(run.RunUntil(() => patroller.Dead || BaseStatic.DeadHero, 300, player), "the shot never reached the patroller");
+        Assert.True(attacked);
+        Assert.True(patroller.Dead);
+        Assert.False(BaseStatic.DeadHero);
+    }
 }
