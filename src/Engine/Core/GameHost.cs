@@ -16,6 +16,9 @@ namespace Wheelhead.Engine.Core;
 /// </summary>
 public sealed class GameHost
 {
+    [ThreadStatic]
+    private static GameHost? _current;
+
     private readonly ISceneSource _scenes;
     private readonly PointerDispatcher _pointer = new();
     private readonly List<AudioSource> _audioSources = [];
@@ -31,6 +34,12 @@ public sealed class GameHost
         Random = new GameRandom(seed);
         Scheduler = new Scheduler(Time);
     }
+
+    /// <summary>
+    /// The host that last loaded a scene or ran a frame on this thread: how static code (a singleton's
+    /// accessor) reaches the running scene. Per thread, so parallel test runs do not see each other.
+    /// </summary>
+    public static GameHost? Current => _current;
 
     public GameTime Time { get; } = new();
 
@@ -100,6 +109,7 @@ public sealed class GameHost
     /// <summary>Loads a scene at once (start-up, tests); on failure the current scene stays and false is returned.</summary>
     public bool LoadSceneNow(string name)
     {
+        _current = this;
         Scene next;
         try
         {
@@ -130,6 +140,15 @@ public sealed class GameHost
     {
         SceneObject copy = template.Instantiate();
         copy.Transform.LocalPosition = position;
+        copy.Transform.LocalRotation = rotation;
+        return Scene.Add(copy);
+    }
+
+    /// <summary>Builds a copy of the template at a world x and y, keeping the depth (z) the template's root was made with.</summary>
+    public SceneObject SpawnAtOwnDepth(Template template, Vector2 position, Quaternion rotation)
+    {
+        SceneObject copy = template.Instantiate();
+        copy.Transform.LocalPosition = new Vector3(position, copy.Transform.LocalPosition.Z);
         copy.Transform.LocalRotation = rotation;
         return Scene.Add(copy);
     }
@@ -167,6 +186,7 @@ public sealed class GameHost
     public void RunFrame(float deltaTime, in InputFrame input)
     {
         Scene scene = Scene;
+        _current = this;
         Time.BeginFrame(deltaTime);
         Input.Advance(input);
         int scripts = scene.Scripts.Count;

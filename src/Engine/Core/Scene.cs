@@ -72,6 +72,23 @@ public sealed class Scene
         return null;
     }
 
+    /// <summary>The scene the current thread's host is running, for static code with no object of its own; null when none is.</summary>
+    public static Scene? Running => GameHost.Current is { HasScene: true } host ? host.Scene : null;
+
+    /// <summary>The first live (enabled, on an active object) component of type T, in hierarchy order.</summary>
+    public T? FindFirst<T>() where T : Component
+    {
+        foreach (SceneObject root in _roots)
+        {
+            if (FindFirstIn<T>(root) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
     /// <summary>Every object of the scene, depth first, active or not.</summary>
     public IEnumerable<SceneObject> AllObjects()
     {
@@ -254,6 +271,32 @@ public sealed class Scene
                 }
             }
         }
+    }
+
+    private static T? FindFirstIn<T>(SceneObject o) where T : Component
+    {
+        if (!o.ActiveSelf || o.IsDestroyed)
+        {
+            return null;
+        }
+
+        foreach (Component c in o.Components)
+        {
+            if (c is T t && t.IsLive)
+            {
+                return t;
+            }
+        }
+
+        foreach (SceneObject child in o.Children)
+        {
+            if (FindFirstIn<T>(child) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     private static SceneObject? FindIn(SceneObject o, string name)

@@ -137,6 +137,26 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>Every component of type T on this object alone, in the order they were added.</summary>
+    public List<T> GetComponents<T>() where T : class
+    {
+        var results = new List<T>();
+        GetComponents(results);
+        return results;
+    }
+
+    /// <summary>The same as <see cref="GetComponents{T}()"/>, appended to a list the caller owns.</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (Component c in _components)
+        {
+            if (c is T t)
+            {
+                results.Add(t);
+            }
+        }
+    }
+
     public bool TryGetComponent<T>(out T component) where T : class
     {
         component = GetComponent<T>()!;
@@ -197,6 +217,25 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>This object and its active descendants, depth first with parents before children; empty when this object is inactive.</summary>
+    public List<SceneObject> GetActiveHierarchy()
+    {
+        var results = new List<SceneObject>();
+        CollectActiveHierarchy(results);
+        return results;
+    }
+
+    /// <summary>The same walk as <see cref="GetActiveHierarchy"/>, into a list the caller owns.</summary>
+    public void CollectActiveHierarchy(List<SceneObject> results)
+    {
+        if (!ActiveInHierarchy)
+        {
+            return;
+        }
+
+        AddActive(results);
+    }
+
     /// <summary>Depth-first walk of this object and all its descendants, active or not.</summary>
     public IEnumerable<SceneObject> SelfAndDescendants()
     {
@@ -235,6 +274,18 @@ public sealed class SceneObject
     {
         Parent?._children.Remove(this);
         Parent = null;
+    }
+
+    private void AddActive(List<SceneObject> results)
+    {
+        results.Add(this);
+        foreach (SceneObject child in _children)
+        {
+            if (child._activeSelf)
+            {
+                child.AddActive(results);
+            }
+        }
     }
 
     private bool HasComponentOfType(Type type)
