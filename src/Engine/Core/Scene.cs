@@ -1,4 +1,5 @@
 using Wheelhead.Engine.Physics;
+using Wheelhead.Engine.Ui;
 
 namespace Wheelhead.Engine.Core;
 
@@ -22,6 +23,9 @@ public sealed class Scene
     public string Name { get; }
 
     public PhysicsWorld Physics { get; }
+
+    /// <summary>The canvases and buttons the pointer pass hit-tests, kept up to date by them.</summary>
+    internal PointerTargets PointerTargets { get; } = new();
 
     public GameHost? Host { get; private set; }
 

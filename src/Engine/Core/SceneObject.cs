@@ -97,6 +97,7 @@ public sealed class SceneObject
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        Scene?.PointerTargets.MarkStale();
     }
 
     public SceneObject AddChild(SceneObject child)

@@ -15,13 +15,13 @@ public class SceneAccessTests
     [InlineData("A:disabled,B:disabled,D:disabled", null)]
     public void The_first_live_component_of_a_type_is_found_in_hierarchy_order(string changes, string? expected)
     {
-        var marks = new Dictionary<string, Mark>();
+        var marks = new Dictionary<string, AccessMark>();
         SceneObject root = Rig.Object("root");
-        marks["A"] = root.Add(new Mark("A"));
+        marks["A"] = root.Add(new AccessMark("A"));
         SceneObject c1 = Rig.Object("c1", parent: root);
-        marks["B"] = c1.Add(new Mark("B"));
+        marks["B"] = c1.Add(new AccessMark("B"));
         SceneObject c2 = Rig.Object("c2", parent: root);
-        marks["D"] = c2.Add(new Mark("D"));
+        marks["D"] = c2.Add(new AccessMark("D"));
         var run = Rig.Run(scene => scene.Add(root));
 
         foreach (string change in changes.Split(',', StringSplitOptions.RemoveEmptyEntries))
@@ -41,7 +41,7 @@ public class SceneAccessTests
             }
         }
 
-        Assert.Equal(expected, run.Scene.FindFirst<Mark>()?.Label);
+        Assert.Equal(expected, run.Scene.FindFirst<AccessMark>()?.Label);
     }
 
     [Fact]
@@ -82,13 +82,13 @@ public class SceneAccessTests
     public void Components_of_one_object_come_in_the_order_added_without_its_children()
     {
         SceneObject o = Rig.Object("o");
-        o.Add(new Mark("1"));
-        o.Add(new Other());
-        o.Add(new Mark("2"));
-        Rig.Object("child", parent: o).Add(new Mark("child"));
+        o.Add(new AccessMark("1"));
+        o.Add(new AccessOther());
+        o.Add(new AccessMark("2"));
+        Rig.Object("child", parent: o).Add(new AccessMark("child"));
 
-        Assert.Equal(["1", "2"], o.GetComponents<Mark>().Select(m => m.Label));
-        var into = new List<Mark> { new("stale") };
+        Assert.Equal(["1", "2"], o.GetComponents<AccessMark>().Select(m => m.Label));
+        var into = new List<AccessMark> { new("stale") };
         o.GetComponents(into);
         Assert.Equal(["stale", "1", "2"], into.Select(m => m.Label));
         Assert.Empty(o.GetComponents<Recorder>());
@@ -147,12 +147,12 @@ public class SceneAccessTests
         Assert.Equal(["first", "second"], order.Where(s => s is "first" or "second").Take(2));
     }
 
-    private sealed class Mark(string label) : Component
+    private sealed class AccessMark(string label) : Component
     {
         public string Label { get; } = label;
     }
 
-    private sealed class Other : Component
+    private sealed class AccessOther : Component
     {
     }
 }
