@@ -194,14 +194,14 @@ public sealed class GameHost
         while (Time.TakeStep())
         {
             scene.Physics.BeforeStepPass();
-            ForEachScript(scene, scripts, static s => s.OnStep(), "OnStep");
+            ForEachScript(scene, scripts, ScriptPasses.Step, static s => s.OnStep(), "OnStep");
             scene.Physics.Step(GameTime.FixedStep, this);
         }
 
-        ForEachScript(scene, scripts, static s => s.OnFrame(), "OnFrame");
+        ForEachScript(scene, scripts, ScriptPasses.Frame, static s => s.OnFrame(), "OnFrame");
         Scheduler.RunDue(this);
         RunDelayedDestroys();
-        ForEachScript(scene, scripts, static s => s.OnAfterFrame(), "OnAfterFrame");
+        ForEachScript(scene, scripts, ScriptPasses.AfterFrame, static s => s.OnAfterFrame(), "OnAfterFrame");
         scene.FlushDestroyed();
         foreach (AudioSource source in _audioSources)
         {
@@ -254,13 +254,13 @@ public sealed class GameHost
         }
     }
 
-    private void ForEachScript(Scene scene, int count, Action<Script> callback, string phase)
+    private void ForEachScript(Scene scene, int count, ScriptPasses pass, Action<Script> callback, string phase)
     {
         List<Script> scripts = scene.Scripts;
         for (int i = 0; i < count && i < scripts.Count; i++)
         {
             Script s = scripts[i];
-            if (s.IsLive)
+            if ((s.Passes & pass) != 0 && s.IsLive)
             {
                 Invoke(s, callback, phase);
             }
