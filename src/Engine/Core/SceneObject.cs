@@ -14,6 +14,9 @@ public sealed class SceneObject
     private int _layer;
     private bool _activeSelf = true;
 
+    // Kept up to date on activation and reparenting: every live check of every callback reads it.
+    private bool _activeInHierarchy = true;
+
     public SceneObject(string name)
     {
         Name = name;
@@ -55,7 +58,7 @@ public sealed class SceneObject
 
     public bool ActiveSelf => _activeSelf;
 
-    public bool ActiveInHierarchy => _activeSelf && (Parent is null || Parent.ActiveInHierarchy);
+    public bool ActiveInHierarchy => _activeInHierarchy;
 
     /// <summary>Raised when the layer changes, for the colliders of this object.</summary>
     internal event Action<SceneObject>? LayerChanged;
@@ -72,6 +75,7 @@ public sealed class SceneObject
 
         bool wasActive = ActiveInHierarchy;
         _activeSelf = active;
+        RefreshActiveInHierarchy();
         if (wasActive != ActiveInHierarchy && Scene is not null)
         {
             NotifyActiveChanged();
@@ -97,6 +101,7 @@ public sealed class SceneObject
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        RefreshActiveInHierarchy();
         Scene?.PointerTargets.MarkStale();
     }
 
@@ -275,6 +280,22 @@ public sealed class SceneObject
     {
         Parent?._children.Remove(this);
         Parent = null;
+        RefreshActiveInHierarchy();
+    }
+
+    private void RefreshActiveInHierarchy()
+    {
+        bool now = _activeSelf && (Parent is null || Parent._activeInHierarchy);
+        if (now == _activeInHierarchy)
+        {
+            return;
+        }
+
+        _activeInHierarchy = now;
+        foreach (SceneObject child in _children)
+        {
+            child.RefreshActiveInHierarchy();
+        }
     }
 
     private void AddActive(List<SceneObject> results)
