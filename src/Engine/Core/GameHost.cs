@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wheelhead.Engine.Animation;
 using Wheelhead.Engine.Audio;
 using Wheelhead.Engine.Input;
 using Wheelhead.Engine.Mathematics;
@@ -176,9 +177,10 @@ public sealed class GameHost
     /// 2. physics steps (zero or more, 0.02 s each): per-step callbacks, the world step, then the contacts buffered during it;
     /// 3. per-frame callbacks;
     /// 4. delayed calls, timed sequences and delayed destroys that are due;
-    /// 5. after-frame callbacks (cameras);
-    /// 6. removal of objects destroyed this frame;
-    /// 7. a scene load asked for this frame.
+    /// 5. animators: each live one moves on by the frame's time times its speed, showing the frames it reaches and calling their events;
+    /// 6. after-frame callbacks (cameras);
+    /// 7. removal of objects destroyed this frame;
+    /// 8. a scene load asked for this frame.
     /// Drawing follows, outside the host. An object that comes into being during a frame (spawned, or
     /// activated for the first time) gets its creation callbacks at once and joins the step and frame
     /// passes from the next frame.
@@ -201,6 +203,7 @@ public sealed class GameHost
         ForEachScript(scene, scripts, ScriptPasses.Frame, static s => s.OnFrame(), "OnFrame");
         Scheduler.RunDue(this);
         RunDelayedDestroys();
+        AdvanceAnimators(scene.Animators, deltaTime);
         ForEachScript(scene, scripts, ScriptPasses.AfterFrame, static s => s.OnAfterFrame(), "OnAfterFrame");
         scene.FlushDestroyed();
         foreach (AudioSource source in _audioSources)
@@ -263,6 +266,20 @@ public sealed class GameHost
             if ((s.Passes & pass) != 0 && s.IsLive)
             {
                 Invoke(s, callback, phase);
+            }
+        }
+    }
+
+    private static void AdvanceAnimators(List<Animator> animators, float deltaTime)
+    {
+        // Animators that enter during the pass start with the next frame.
+        int count = animators.Count;
+        for (int i = 0; i < count && i < animators.Count; i++)
+        {
+            Animator a = animators[i];
+            if (a.IsLive)
+            {
+                a.Advance(deltaTime);
             }
         }
     }

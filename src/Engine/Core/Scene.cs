@@ -1,3 +1,4 @@
+using Wheelhead.Engine.Animation;
 using Wheelhead.Engine.Physics;
 using Wheelhead.Engine.Ui;
 
@@ -26,6 +27,9 @@ public sealed class Scene
 
     /// <summary>The canvases and buttons the pointer pass hit-tests, kept up to date by them.</summary>
     internal PointerTargets PointerTargets { get; } = new();
+
+    /// <summary>The animators of the scene's objects, in the order they entered it.</summary>
+    internal List<Animator> Animators { get; } = [];
 
     public GameHost? Host { get; private set; }
 
