@@ -17,6 +17,7 @@ public sealed class Animator : Component
     private SpriteRenderer? _renderer;
     private int _clip = -1;
     private double _time;
+    private double _nextFrameAt;
     private long _reached = -1;
     private int _plays;
 
@@ -61,9 +62,14 @@ public sealed class Animator : Component
             return;
         }
 
+        _time += deltaTime * (double)Speed;
+        if (_time < _nextFrameAt)
+        {
+            return;
+        }
+
         AnimationClip clip = Clips[_clip];
         int count = clip.Frames.Length;
-        _time += deltaTime * (double)Speed;
         long target = (long)Math.Floor((_time * clip.FrameRate) + 1e-9);
         if (!clip.Loop)
         {
@@ -74,6 +80,8 @@ public sealed class Animator : Component
         // once; playback then catches up with the time without calling them again.
         long last = Math.Min(target, _reached + count);
         int plays = _plays;
+        // A clip that does not loop has nothing more to show once at its last frame.
+        _nextFrameAt = !clip.Loop && target == count - 1 ? double.PositiveInfinity : (target + 1 - 1e-9) / clip.FrameRate;
         for (long frame = _reached + 1; frame <= last; frame++)
         {
             _reached = frame;
@@ -88,6 +96,7 @@ public sealed class Animator : Component
             {
                 // Frozen by one of its own events: playback stays at the start of this frame.
                 _time = frame / (double)clip.FrameRate;
+                _nextFrameAt = (frame + 1 - 1e-9) / clip.FrameRate;
                 return;
             }
         }
@@ -167,6 +176,7 @@ public sealed class Animator : Component
     {
         _clip = clip;
         _time = 0d;
+        _nextFrameAt = 0d;
         _reached = -1;
         _plays++;
         Show(0);
