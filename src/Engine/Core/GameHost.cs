@@ -191,20 +191,23 @@ public sealed class GameHost
         _current = this;
         Time.BeginFrame(deltaTime);
         Input.Advance(input);
-        int scripts = scene.Scripts.Count;
+        // Scripts that come into being during the frame join the passes from the next one.
+        int stepScripts = scene.StepScripts.Count;
+        int frameScripts = scene.FrameScripts.Count;
+        int afterFrameScripts = scene.AfterFrameScripts.Count;
         _pointer.Dispatch(this, scene, Input);
         while (Time.TakeStep())
         {
             scene.Physics.BeforeStepPass();
-            ForEachScript(scene, scripts, ScriptPasses.Step, static s => s.OnStep(), "OnStep");
+            ForEachScript(scene.StepScripts, stepScripts, static s => s.OnStep(), "OnStep");
             scene.Physics.Step(GameTime.FixedStep, this);
         }
 
-        ForEachScript(scene, scripts, ScriptPasses.Frame, static s => s.OnFrame(), "OnFrame");
+        ForEachScript(scene.FrameScripts, frameScripts, static s => s.OnFrame(), "OnFrame");
         Scheduler.RunDue(this);
         RunDelayedDestroys();
         AdvanceAnimators(scene.Animators, deltaTime);
-        ForEachScript(scene, scripts, ScriptPasses.AfterFrame, static s => s.OnAfterFrame(), "OnAfterFrame");
+        ForEachScript(scene.AfterFrameScripts, afterFrameScripts, static s => s.OnAfterFrame(), "OnAfterFrame");
         scene.FlushDestroyed();
         foreach (AudioSource source in _audioSources)
         {
@@ -257,13 +260,12 @@ public sealed class GameHost
         }
     }
 
-    private void ForEachScript(Scene scene, int count, ScriptPasses pass, Action<Script> callback, string phase)
+    private void ForEachScript(List<Script> scripts, int count, Action<Script> callback, string phase)
     {
-        List<Script> scripts = scene.Scripts;
         for (int i = 0; i < count && i < scripts.Count; i++)
         {
             Script s = scripts[i];
-            if ((s.Passes & pass) != 0 && s.IsLive)
+            if (s.IsLive)
             {
                 Invoke(s, callback, phase);
             }

@@ -12,7 +12,9 @@ public sealed class Scene
 {
     private readonly List<SceneObject> _roots = [];
     private readonly List<SceneObject> _destroyQueue = [];
-    private readonly List<Script> _scripts = [];
+    private readonly List<Script> _stepScripts = [];
+    private readonly List<Script> _frameScripts = [];
+    private readonly List<Script> _afterFrameScripts = [];
     private readonly List<Script> _created = [];
 
     public Scene(string name, PhysicsSettings? physics = null)
@@ -35,8 +37,14 @@ public sealed class Scene
 
     public IReadOnlyList<SceneObject> Roots => _roots;
 
-    /// <summary>Scripts in the order their objects came into being.</summary>
-    internal List<Script> Scripts => _scripts;
+    /// <summary>The scripts whose type has a per-step callback, in the order they came into being.</summary>
+    internal List<Script> StepScripts => _stepScripts;
+
+    /// <summary>The scripts whose type has a per-frame callback, in the order they came into being.</summary>
+    internal List<Script> FrameScripts => _frameScripts;
+
+    /// <summary>The scripts whose type has an after-frame callback, in the order they came into being.</summary>
+    internal List<Script> AfterFrameScripts => _afterFrameScripts;
 
     /// <summary>Adds a detached tree as a root; in a running scene its components start at once.</summary>
     public SceneObject Add(SceneObject root)
@@ -139,7 +147,9 @@ public sealed class Scene
         }
 
         _roots.Clear();
-        _scripts.Clear();
+        _stepScripts.Clear();
+        _frameScripts.Clear();
+        _afterFrameScripts.Clear();
         _destroyQueue.Clear();
         Physics.Dispose();
         Host = null;
@@ -217,7 +227,9 @@ public sealed class Scene
         }
 
         _destroyQueue.Clear();
-        _scripts.RemoveAll(static s => s.IsDestroyed);
+        _stepScripts.RemoveAll(static s => s.IsDestroyed);
+        _frameScripts.RemoveAll(static s => s.IsDestroyed);
+        _afterFrameScripts.RemoveAll(static s => s.IsDestroyed);
     }
 
     private void Create(Script script)
@@ -228,7 +240,21 @@ public sealed class Scene
         }
 
         script.Created = true;
-        _scripts.Add(script);
+        if ((script.Passes & ScriptPasses.Step) != 0)
+        {
+            _stepScripts.Add(script);
+        }
+
+        if ((script.Passes & ScriptPasses.Frame) != 0)
+        {
+            _frameScripts.Add(script);
+        }
+
+        if ((script.Passes & ScriptPasses.AfterFrame) != 0)
+        {
+            _afterFrameScripts.Add(script);
+        }
+
         Host!.Invoke(script, static s => s.OnCreated(), "OnCreated");
     }
 
