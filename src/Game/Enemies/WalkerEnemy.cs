@@ -27,13 +27,7 @@ public abstract class WalkerEnemy : Script
         _body = Owner.GetComponent<Body>();
         _sprite = Owner.GetComponent<SpriteRenderer>();
         Joints.Clear();
-        foreach (Component c in Owner.Components)
-        {
-            if (c is WheelJoint joint)
-            {
-                Joints.Add(joint);
-            }
-        }
+        Owner.GetComponents(Joints);
     }
 
     /// <summary>Stays deadly after death for as long as the zone is on, and takes a shot even while the hero is dead.</summary>

@@ -3,7 +3,6 @@ using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Input;
 using Wheelhead.Engine.Ui;
-using Wheelhead.Game.Camera;
 using Wheelhead.Game.Enemies;
 using Wheelhead.Game.Game;
 using Wheelhead.Game.Tests.Fixtures;
@@ -13,12 +12,7 @@ namespace Wheelhead.Game.Tests.Scenes;
 /// <summary>Whole runs of the real levels past their enemies, headless, from the game's own scene files.</summary>
 public class EnemyLevelRunTests
 {
-    public EnemyLevelRunTests()
-    {
-        BaseStatic.ResetForTests();
-        TimeController.ResetForTests();
-        MoveCamera.ResetForTests();
-    }
+    public EnemyLevelRunTests() => ScriptStatics.ResetAll();
 
     [Fact]
     public void On_level_1_the_hero_touches_the_toad_and_then_shoots_the_patroller()
