@@ -53,6 +53,9 @@ public sealed class LevelTwoPlayer : IInputSource
         Bank,
     }
 
+    /// <summary>What it pressed, frame by frame, to replay the same run as a plain input log.</summary>
+    public List<InputFrame> Recorded { get; } = [];
+
     /// <summary>The shell the hero rides or waits for: the newest one heading right.</summary>
     public SceneObject? Shell => _run.Scene.Roots.LastOrDefault(o => o is { Name: "CannonShell", IsDestroyed: false } && o.GetComponent<Enemy_3_Controller>()!.spd > 0f);
 
@@ -65,7 +68,9 @@ public sealed class LevelTwoPlayer : IInputSource
         }
 
         _jumpedLastFrame = jump;
-        return InputFrame.None.With(keys);
+        InputFrame input = InputFrame.None.With(keys);
+        Recorded.Add(input);
+        return input;
     }
 
     private (Keys Keys, bool Jump) Decide(float x)

@@ -81,6 +81,33 @@ public class EnemyLevelRunTests
     }
 
     [Fact]
+    public void The_same_input_log_replays_level_2_with_its_enemies_frame_for_frame()
+    {
+        BaseStatic.CurLevel = 2;
+        var first = new HeadlessRunner(GameContent.Scenes(), "level_02");
+        var player = new LevelTwoPlayer(first);
+        var hashes = new List<ulong>();
+        while (!BaseStatic.Win && !BaseStatic.DeadHero && first.Frame < 3000)
+        {
+            first.RunFrames(1, player);
+            hashes.Add(first.StateHash());
+        }
+
+        Assert.True(BaseStatic.Win);
+        ScriptStatics.ResetAll();
+        BaseStatic.CurLevel = 2;
+        var replay = new HeadlessRunner(GameContent.Scenes(), "level_02");
+        var log = new RecordedInput(player.Recorded);
+        for (int i = 0; i < hashes.Count; i++)
+        {
+            replay.RunFrames(1, log);
+            Assert.True(hashes[i] == replay.StateHash(), $"the replay parted from the first run in frame {i + 1}");
+        }
+
+        Assert.True(BaseStatic.Win);
+    }
+
+    [Fact]
     public void On_level_2_rolling_on_into_the_first_chaser_kills_the_hero()
     {
         BaseStatic.CurLevel = 2;
