@@ -10,32 +10,13 @@ public static class DesktopInput
 {
     private const int Gamepad = 0;
 
-    private static readonly (KeyboardKey Key, Keys Control)[] KeyMap =
-    [
-        (KeyboardKey.Left, Keys.Left),
-        (KeyboardKey.A, Keys.Left),
-        (KeyboardKey.Right, Keys.Right),
-        (KeyboardKey.D, Keys.Right),
-        (KeyboardKey.Up, Keys.Up),
-        (KeyboardKey.W, Keys.Up),
-        (KeyboardKey.Down, Keys.Down),
-        (KeyboardKey.S, Keys.Down),
-        (KeyboardKey.Escape, Keys.Escape),
-        (KeyboardKey.X, Keys.Attack),
-        (KeyboardKey.LeftControl, Keys.Attack),
-        (KeyboardKey.RightControl, Keys.Attack),
-        (KeyboardKey.Space, Keys.Attack),
-        (KeyboardKey.Enter, Keys.Confirm),
-        (KeyboardKey.KpEnter, Keys.Confirm),
-    ];
-
     private static readonly Func<GamepadButton, bool> PadButtonDown = static b => Raylib.IsGamepadButtonDown(Gamepad, b);
 
     /// <summary>This frame's input; the pointer (a touch, else the mouse) in pixels from the viewport's top-left corner.</summary>
     public static InputFrame Read(Viewport viewport)
     {
         Keys held = Keys.None;
-        foreach ((KeyboardKey key, Keys control) in KeyMap)
+        foreach ((KeyboardKey key, Keys control) in KeyboardMapping.Map)
         {
             if (Raylib.IsKeyDown(key))
             {
@@ -51,7 +32,22 @@ public static class DesktopInput
         bool touched = Raylib.GetTouchPointCount() > 0;
         Vector2 pointer = touched ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         bool down = touched || Raylib.IsMouseButtonDown(MouseButton.Left);
-        return new InputFrame(held, viewport.FromWindow(pointer * RenderScale()), down);
+        return new InputFrame(held, viewport.FromWindow(pointer * RenderScale()), down, QuickTaps());
+    }
+
+    /// <summary>Keys that went down and came up again since the last frame: the key queue still has them.</summary>
+    private static Keys QuickTaps()
+    {
+        Keys tapped = Keys.None;
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            if (!Raylib.IsKeyDown((KeyboardKey)key))
+            {
+                tapped |= KeyboardMapping.ControlOf((KeyboardKey)key);
+            }
+        }
+
+        return tapped;
     }
 
     /// <summary>Render pixels per window coordinate: above 1 on a high-density display.</summary>

@@ -25,6 +25,7 @@ internal static class UiSprites
         new("sound_on", p => DrawSound(p, on: true)),
         new("sound_off", p => DrawSound(p, on: false)),
         new("title", DrawTitle),
+        new("focus_ring", DrawFocusRing),
     ];
 
     private static void DrawArrowButton(Painter p, double rotation)
@@ -118,6 +119,15 @@ internal static class UiSprites
         p.Fill(face, new LinearGradient(0, m, 0, h - m - lip, Palette.Orange.Lighter(0.3), Palette.Orange));
         p.Fill(new RoundedRect(m + (radius * 0.5), m + (h * 0.08), w - (2 * m) - radius, (h - lip) * 0.3, radius * 0.5).Intersect(face),
             Palette.White.WithAlpha(0.35), 1.5);
+    }
+
+    // A glowing band drawn round the button that keys and gamepad would press.
+    private static void DrawFocusRing(Painter p)
+    {
+        double w = p.Width, h = p.Height, band = Math.Max(2.0, p.Size * 0.09);
+        var outer = new RoundedRect(0.5, 0.5, w - 1.0, h - 1.0, Math.Min(w, h) * 0.4);
+        p.Stroke(outer.Grow(-band * 0.5), band, Palette.Gold.Lighter(0.35));
+        p.Stroke(outer.Grow(-band * 0.5), band * 0.35, Palette.White);
     }
 
     // A cream card with a thin inner border; its corner radius follows the shorter side.
