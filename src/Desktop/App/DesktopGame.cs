@@ -10,6 +10,7 @@ using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Scenes;
 using Wheelhead.Engine.Services;
+using Wheelhead.Game.Game;
 
 namespace Wheelhead.Desktop.App;
 
@@ -42,13 +43,14 @@ public static class DesktopGame
             Log = log,
             Device = new DesktopDevice(log),
             Advertising = ads,
-            Privacy = SettingsPrivacyService.FromEnvironment(),
+            Privacy = PrivacyPage.Service(contentRoot, Environment.GetEnvironmentVariable(SettingsPrivacyService.SettingName)),
         };
         var host = new GameHost(new SceneFileSource(contentRoot, ComponentAssemblies.All), services, audio, options.Seed)
         {
             TouchControls = options.Touch,
             ScreenSize = Viewport.Fit(GameWindow.Width, GameWindow.Height).Size,
         };
+        LevelScenes.Enter(options.Scene);
         if (!host.LoadSceneNow(options.Scene))
         {
             return ExitCodes.Failure;

@@ -91,12 +91,13 @@ internal sealed class FocusNavigator
         {
             Vector2 offset = b.Transform.Position.Xy() - start;
             float along = Vector2.Dot(offset, way);
-            if (b == from || along <= 0.5f)
+            float sideways = MathF.Abs(offset.X * way.Y - offset.Y * way.X);
+            // Only what lies within 45 degrees of the way counts as that way.
+            if (b == from || along <= 0.5f || sideways > along)
             {
                 continue;
             }
 
-            float sideways = MathF.Abs(offset.X * way.Y - offset.Y * way.X);
             float score = along + SidewaysWeight * sideways;
             if (score < bestScore)
             {
