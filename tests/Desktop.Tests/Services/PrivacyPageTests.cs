@@ -52,7 +52,7 @@ public sealed class PrivacyPageTests : IDisposable
     [Fact]
     public void The_game_ships_its_privacy_page_saying_it_keeps_and_sends_nothing()
     {
-        string? root = Platform.ContentLocator.FindHere();
+        string? root = Wheelhead.Desktop.Platform.ContentLocator.FindHere();
 
         string text = File.ReadAllText(Path.Combine(root!, PrivacyPage.FileName));
 
