@@ -6,7 +6,7 @@ namespace Wheelhead.Desktop.App;
 /// </summary>
 public sealed class PauseGate
 {
-    private bool _wasFocused = true;
+    private bool _wasFocused;
 
     public bool Paused { get; private set; }
 

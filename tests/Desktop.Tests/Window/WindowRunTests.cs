@@ -58,6 +58,45 @@ public sealed class WindowRunTests : IDisposable
         Assert.True(panel > dimmed + 60, $"no bright panel over a dimmed level: {panel:0} against {dimmed:0}");
     }
 
+    [WindowTheory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Enter_on_the_menu_starts_level_1_whose_steering_buttons_show_only_in_touch_mode(bool touch)
+    {
+        string keys = Path.Combine(_folder, "enter.txt");
+        File.WriteAllText(keys, "5 Confirm\n");
+        string[] options = ["--scene", "Menu", "--replay", keys, "--frames", "90", "--screenshot", "level.png"];
+
+        GameProcess.Result run = GameProcess.Run(underXvfb: true, _folder, touch ? [.. options, "--touch"] : options);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
+        PngImage picture = PngImage.Decode(File.ReadAllBytes(Path.Combine(_folder, "level.png")));
+        // The menu's orange level buttons are gone: the level is up.
+        (double r, double g, double b) row = Mean(picture, 150, 330, 100, 30);
+        Assert.False(row.r > 200 && row.b < 90, $"the menu's buttons are still there: {row}");
+        // Where the right-arrow button stands in touch mode: its bluish disc over the earth, or else the bare brown earth.
+        (double red, _, double blue) = Mean(picture, 200, 610, 40, 36);
+        Assert.True(touch ? blue > 110 : blue < 90, $"touch {touch}: red {red:0}, blue {blue:0} where the right-arrow button stands");
+    }
+
+    private static (double R, double G, double B) Mean(PngImage picture, int left, int top, int width, int height)
+    {
+        double r = 0, g = 0, b = 0;
+        for (int y = top; y < top + height; y++)
+        {
+            for (int x = left; x < left + width; x++)
+            {
+                uint p = picture.Pixel(x, y);
+                r += (p >> 24) & 0xFF;
+                g += (p >> 16) & 0xFF;
+                b += (p >> 8) & 0xFF;
+            }
+        }
+
+        int n = width * height;
+        return (r / n, g / n, b / n);
+    }
+
     private static double Brightness(PngImage picture, int left, int top, int width, int height)
     {
         double sum = 0;
