@@ -65,6 +65,7 @@ public static class DesktopGame
 
         using RaylibFont font = RaylibFont.Load(FontLocator.Find(), log);
         using var sprites = new SpriteCache(log);
-        return new GameLoop(host, audio, new AdOverlay(ads, font), new PauseOverlay(font), new FrameBuilder(font), new RaylibPainter(sprites, font), sprites, window, log).Run(options, replay);
+        using QuickClickWatcher clicks = QuickClickWatcher.Open(log);
+        return new GameLoop(host, audio, new AdOverlay(ads, font), new PauseOverlay(font), new FrameBuilder(font), new RaylibPainter(sprites, font), sprites, window, clicks, log).Run(options, replay);
     }
 }

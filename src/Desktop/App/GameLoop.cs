@@ -15,7 +15,7 @@ namespace Wheelhead.Desktop.App;
 /// The frames of a windowed game. Each: window keys, the pause, input, the advertisement overlay,
 /// the host's frame, sound, then drawing; a paused frame only draws. It ends when the window closes or after the frames asked for.
 /// </summary>
-public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay overlay, PauseOverlay pauseOverlay, FrameBuilder frame, RaylibPainter painter, SpriteCache sprites, GameWindow window, ILog log)
+public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay overlay, PauseOverlay pauseOverlay, FrameBuilder frame, RaylibPainter painter, SpriteCache sprites, GameWindow window, QuickClickWatcher clicks, ILog log)
 {
     /// <summary>A longer frame (a stall, a dragged window) counts as this long, so the game does not leap.</summary>
     public const float MaxFrameTime = 0.1f;
@@ -74,7 +74,7 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
         Viewport viewport = window.Viewport;
         host.ScreenSize = viewport.Size;
         float dt = _replay is null ? Math.Min(Raylib.GetFrameTime(), MaxFrameTime) : HeadlessRunner.FrameTime;
-        InputFrame input = _replay?.Read(number) ?? DesktopInput.Read(viewport);
+        InputFrame input = _replay?.Read(number) ?? DesktopInput.Read(viewport, clicks);
         bool adShowing = overlay.IsShowing;
         overlay.Advance(dt, input, viewport);
         host.RunFrame(dt, adShowing ? InputFrame.None : input);

@@ -13,7 +13,7 @@ public static class DesktopInput
     private static readonly Func<GamepadButton, bool> PadButtonDown = static b => Raylib.IsGamepadButtonDown(Gamepad, b);
 
     /// <summary>This frame's input; the pointer (a touch, else the mouse) in pixels from the viewport's top-left corner.</summary>
-    public static InputFrame Read(Viewport viewport)
+    public static InputFrame Read(Viewport viewport, QuickClickWatcher clicks)
     {
         Keys held = Keys.None;
         foreach ((KeyboardKey key, Keys control) in KeyboardMapping.Map)
@@ -32,7 +32,10 @@ public static class DesktopInput
         bool touched = Raylib.GetTouchPointCount() > 0;
         Vector2 pointer = touched ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         bool down = touched || Raylib.IsMouseButtonDown(MouseButton.Left);
-        return new InputFrame(held, viewport.FromWindow(pointer * RenderScale()), down, QuickTaps());
+        // A click the window library saw at all (down now, or just released) is no quick click.
+        bool seen = down || Raylib.IsMouseButtonReleased(MouseButton.Left);
+        bool tapped = clicks.TakeQuickClick() && !seen && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
+        return new InputFrame(held, viewport.FromWindow(pointer * RenderScale()), down, QuickTaps(), tapped);
     }
 
     /// <summary>Keys that went down and came up again since the last frame: the key queue still has them.</summary>

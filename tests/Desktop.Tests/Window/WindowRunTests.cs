@@ -79,6 +79,27 @@ public sealed class WindowRunTests : IDisposable
         Assert.True(touch ? blue > 110 : blue < 90, $"touch {touch}: red {red:0}, blue {blue:0} where the right-arrow button stands");
     }
 
+    [ClickFact]
+    public void A_click_quicker_than_a_frame_on_the_first_level_button_starts_level_1()
+    {
+        // xdotool's click presses and releases at once: both reach the window library in one poll.
+        const string Script = """
+            $GAME --scene Menu --frames 300 --screenshot level.png &
+            WINDOW=$(xdotool search --sync --name Wheelhead | head -1)
+            sleep 1
+            xdotool mousemove --window "$WINDOW" 200 350 click 1
+            wait
+            """;
+
+        GameProcess.Result run = GameProcess.RunScript(_folder, Script);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
+        PngImage picture = PngImage.Decode(File.ReadAllBytes(Path.Combine(_folder, "level.png")));
+        // The second level button, away from the pointer, which would darken the one it is over.
+        (double r, _, double b) = Mean(picture, 350, 330, 100, 30);
+        Assert.False(r > 200 && b < 90, $"still on the menu: its orange buttons are there ({r:0}, {b:0})");
+    }
+
     private static (double R, double G, double B) Mean(PngImage picture, int left, int top, int width, int height)
     {
         double r = 0, g = 0, b = 0;
