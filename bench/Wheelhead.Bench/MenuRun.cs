@@ -26,20 +26,23 @@ public static class MenuRun
         var run = new HeadlessRunner(new SceneFileSource(content, [typeof(BaseStatic).Assembly]), "Menu");
         int start = Count(run);
         int most = start;
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var clock = Stopwatch.StartNew();
+        long bytes = 0;
+        var clock = new Stopwatch();
         for (int i = 0; i < Frames; i++)
         {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            clock.Start();
             run.RunFrame(InputFrame.None);
+            clock.Stop();
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            // Counted once a second, outside the measured frames: the count itself allocates.
             if (i % 60 == 0)
             {
                 most = Math.Max(most, Count(run));
             }
         }
 
-        clock.Stop();
-        double bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Frames;
-        Console.WriteLine($"Menu, 10 minutes: {clock.Elapsed.TotalMilliseconds * 1000.0 / Frames:F1} us and {bytes:F1} bytes per frame; objects {start} at the start, {most} at most, {Count(run)} at the end");
+        Console.WriteLine($"Menu, 10 minutes: {clock.Elapsed.TotalMilliseconds * 1000.0 / Frames:F1} us and {bytes / (double)Frames:F1} bytes per frame; objects {start} at the start, {most} at most, {Count(run)} at the end");
         return 0;
     }
 
