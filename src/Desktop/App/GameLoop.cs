@@ -22,6 +22,7 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
 
     private readonly HashSet<SpriteKey> _survey = [];
     private readonly PauseGate _pause = new();
+    private readonly KeyQueue _pressed = new();
     private Scene? _surveyed;
     private IInputSource? _replay;
 
@@ -59,11 +60,12 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
     private bool Frame(int number, string? screenshot)
     {
         window.HandleKeys();
+        _pressed.Drain();
         // A replay plays through: its frames come from the log, not from a player who looks away.
         if (_replay is null)
         {
-            bool anyPressed = _pause.Paused && (Raylib.GetKeyPressed() != 0 || Raylib.GetGamepadButtonPressed() != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left));
-            _pause.Update(Raylib.IsWindowFocused(), Raylib.IsKeyPressed(KeyboardKey.P), anyPressed);
+            bool anyPressed = _pressed.Count > 0 || Raylib.GetGamepadButtonPressed() != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left);
+            _pause.Update(Raylib.IsWindowFocused(), _pressed.Contains(KeyboardKey.P), anyPressed);
             if (_pause.Paused)
             {
                 audio.Update();
@@ -74,7 +76,7 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
         Viewport viewport = window.Viewport;
         host.ScreenSize = viewport.Size;
         float dt = _replay is null ? Math.Min(Raylib.GetFrameTime(), MaxFrameTime) : HeadlessRunner.FrameTime;
-        InputFrame input = _replay?.Read(number) ?? DesktopInput.Read(viewport, clicks);
+        InputFrame input = _replay?.Read(number) ?? DesktopInput.Read(viewport, _pressed, clicks);
         bool adShowing = overlay.IsShowing;
         overlay.Advance(dt, input, viewport);
         host.RunFrame(dt, adShowing ? InputFrame.None : input);

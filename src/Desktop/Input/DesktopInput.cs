@@ -13,7 +13,7 @@ public static class DesktopInput
     private static readonly Func<GamepadButton, bool> PadButtonDown = static b => Raylib.IsGamepadButtonDown(Gamepad, b);
 
     /// <summary>This frame's input; the pointer (a touch, else the mouse) in pixels from the viewport's top-left corner.</summary>
-    public static InputFrame Read(Viewport viewport, QuickClickWatcher clicks)
+    public static InputFrame Read(Viewport viewport, KeyQueue pressed, QuickClickWatcher clicks)
     {
         Keys held = Keys.None;
         foreach ((KeyboardKey key, Keys control) in KeyboardMapping.Map)
@@ -35,18 +35,18 @@ public static class DesktopInput
         // A click the window library saw at all (down now, or just released) is no quick click.
         bool seen = down || Raylib.IsMouseButtonReleased(MouseButton.Left);
         bool tapped = clicks.TakeQuickClick() && !seen && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
-        return new InputFrame(held, viewport.FromWindow(pointer * RenderScale()), down, QuickTaps(), tapped);
+        return new InputFrame(held, viewport.FromWindow(pointer * RenderScale()), down, QuickTaps(pressed), tapped);
     }
 
     /// <summary>Keys that went down and came up again since the last frame: the key queue still has them.</summary>
-    private static Keys QuickTaps()
+    private static Keys QuickTaps(KeyQueue pressed)
     {
         Keys tapped = Keys.None;
-        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        for (int i = 0; i < pressed.Count; i++)
         {
-            if (!Raylib.IsKeyDown((KeyboardKey)key))
+            if (!Raylib.IsKeyDown(pressed[i]))
             {
-                tapped |= KeyboardMapping.ControlOf((KeyboardKey)key);
+                tapped |= KeyboardMapping.ControlOf(pressed[i]);
             }
         }
 

@@ -100,6 +100,48 @@ public sealed class WindowRunTests : IDisposable
         Assert.False(r > 200 && b < 90, $"still on the menu: its orange buttons are there ({r:0}, {b:0})");
     }
 
+    [ClickTheory]
+    [InlineData("xdotool key --window \"$WINDOW\" p", true)]
+    [InlineData("xdotool key --window \"$WINDOW\" p; sleep 0.5; xdotool key --window \"$WINDOW\" Right", false)]
+    public void P_pauses_the_game_under_a_veil_and_any_key_goes_on(string send, bool veiled)
+    {
+        // xdotool's key presses and releases at once, as quickly as the click above.
+        string script = $"""
+            $GAME --scene level_02 --frames 300 --screenshot paused.png &
+            WINDOW=$(xdotool search --sync --name Wheelhead | head -1)
+            sleep 1
+            {send}
+            wait
+            """;
+
+        GameProcess.Result run = GameProcess.RunScript(_folder, script);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
+        PngImage picture = PngImage.Decode(File.ReadAllBytes(Path.Combine(_folder, "paused.png")));
+        // The open sky of the level, bright blue unless the pause's veil lies over it.
+        double sky = Brightness(picture, 200, 200, 80, 40);
+        Assert.True(veiled ? sky < 120 : sky > 150, $"sky brightness {sky:0} (veiled: {veiled})");
+    }
+
+    [ClickFact]
+    public void A_key_tapped_quicker_than_a_frame_on_the_menu_starts_level_1()
+    {
+        const string Script = """
+            $GAME --scene Menu --frames 300 --screenshot level.png &
+            WINDOW=$(xdotool search --sync --name Wheelhead | head -1)
+            sleep 1
+            xdotool key --window "$WINDOW" Return
+            wait
+            """;
+
+        GameProcess.Result run = GameProcess.RunScript(_folder, Script);
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
+        PngImage picture = PngImage.Decode(File.ReadAllBytes(Path.Combine(_folder, "level.png")));
+        (double r, _, double b) = Mean(picture, 350, 330, 100, 30);
+        Assert.False(r > 200 && b < 90, $"still on the menu: its orange buttons are there ({r:0}, {b:0})");
+    }
+
     private static (double R, double G, double B) Mean(PngImage picture, int left, int top, int width, int height)
     {
         double r = 0, g = 0, b = 0;
