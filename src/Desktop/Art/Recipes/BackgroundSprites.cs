@@ -21,8 +21,8 @@ internal static class BackgroundSprites
     {
         double w = p.Width, h = p.Height;
         p.Fill(ShapeKit.Rect(-1, -1, w + 2, h + 2), new LinearGradient(0, 0, 0, h,
-            new GradientStop(0.0, HillsFoot), new GradientStop(0.12, HillsFoot.Darker(0.45)),
-            new GradientStop(0.5, Palette.Outline.Lighter(0.12)), new GradientStop(1.0, Palette.Outline)));
+            new GradientStop(0.0, HillsFoot), new GradientStop(0.05, HillsFoot.Darker(0.4)),
+            new GradientStop(0.3, Palette.Outline.Lighter(0.15)), new GradientStop(1.0, Palette.Outline)));
     }
 
     // Deep blue above fading to pale at the horizon, with soft-edged clouds.
