@@ -1,6 +1,12 @@
 using Wheelhead.Engine.Core;
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
 using AJoint = nkast.Aether.Physics2D.Dynamics.Joints.Joint;
+using ADistanceJoint = nkast.Aether.Physics2D.Dynamics.Joints.DistanceJoint;
+using APrismaticJoint = nkast.Aether.Physics2D.Dynamics.Joints.PrismaticJoint;
+using ARevoluteJoint = nkast.Aether.Physics2D.Dynamics.Joints.RevoluteJoint;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using AWheelJoint = nkast.Aether.Physics2D.Dynamics.Joints.WheelJoint;
+using Vector2 = System.Numerics.Vector2;
 
 namespace Wheelhead.Engine.Physics;
 
@@ -20,6 +26,11 @@ public abstract class Joint : Component
 
     /// <summary>Makes the library's joint between the two bodies as they lie now.</summary>
     internal abstract AJoint CreateNative(ABody self, ABody connected);
+
+    /// <summary>Called after each world step, before anyone reads the step's outcome.</summary>
+    internal virtual void AfterStep()
+    {
+    }
 
     /// <summary>Makes the library's joint; a joint that lacks one of its bodies is reported and stays inert.</summary>
     internal void Build(GameHost host)
@@ -42,8 +53,37 @@ public abstract class Joint : Component
         }
 
         Native = CreateNative(self.EnsureCreated(), connected.EnsureCreated());
+        Native.Tag = this;
         Native.Enabled = IsLive;
-        _world.AddJoint(Native);
+
+        // The anchors were placed for the bodies' scales as they are now; later changes rescale them from here.
+        BodySync.RememberScale(self);
+        BodySync.RememberScale(connected);
+        _world.AddJoint(this);
+    }
+
+    /// <summary>The body's object was rescaled by the ratio: the anchors on that body move with its shape (a negative ratio mirrors them).</summary>
+    internal void Rescale(ABody body, Vector2 ratio)
+    {
+        switch (Native)
+        {
+            case ARevoluteJoint j:
+                j.LocalAnchorA = ScaledOn(j.BodyA, body, j.LocalAnchorA, ratio);
+                j.LocalAnchorB = ScaledOn(j.BodyB, body, j.LocalAnchorB, ratio);
+                break;
+            case AWheelJoint j:
+                j.LocalAnchorA = ScaledOn(j.BodyA, body, j.LocalAnchorA, ratio);
+                j.LocalAnchorB = ScaledOn(j.BodyB, body, j.LocalAnchorB, ratio);
+                break;
+            case APrismaticJoint j:
+                j.LocalAnchorA = ScaledOn(j.BodyA, body, j.LocalAnchorA, ratio);
+                j.LocalAnchorB = ScaledOn(j.BodyB, body, j.LocalAnchorB, ratio);
+                break;
+            case ADistanceJoint j:
+                j.LocalAnchorA = ScaledOn(j.BodyA, body, j.LocalAnchorA, ratio);
+                j.LocalAnchorB = ScaledOn(j.BodyB, body, j.LocalAnchorB, ratio);
+                break;
+        }
     }
 
     protected override void OnEnterScene()
@@ -62,10 +102,13 @@ public abstract class Joint : Component
     {
         if (Native is not null)
         {
-            _world!.RemoveJoint(Native);
+            _world!.RemoveJoint(this);
             Native = null;
         }
     }
 
     protected override void OnEffectiveEnabledChanged() => Native?.Enabled = IsLive;
+
+    private static AVector2 ScaledOn(ABody side, ABody rescaled, AVector2 anchor, Vector2 ratio) =>
+        side == rescaled ? new AVector2(anchor.X * ratio.X, anchor.Y * ratio.Y) : anchor;
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Mathematics;
@@ -16,7 +17,8 @@ namespace Wheelhead.Engine.Physics;
 /// <summary>
 /// A scene's physics: the library's world, the bodies of the scene's objects and the contacts
 /// between them. Nothing changes the world inside the library's callbacks; contacts are buffered
-/// there and delivered after the step. The world's own gravity is off: each dynamic body gets
+/// there and delivered after the step, with the trigger overlaps between non-dynamic bodies that
+/// the library does not find (<see cref="NonDynamicTriggers"/>). The world's own gravity is off: each dynamic body gets
 /// its gravity scale times its mass times gravity as a force, every step.
 /// </summary>
 public sealed class PhysicsWorld : IDisposable
@@ -24,8 +26,13 @@ public sealed class PhysicsWorld : IDisposable
     private readonly AWorld _world = new(AVector2.Zero);
     private readonly List<Body> _bodies = [];
     private readonly List<(Collider Owner, ABody Native)> _ownBodies = [];
+    private readonly List<Collider> _colliders = [];
+    private readonly List<Collider> _rehomed = [];
+    private bool _bodiesChanged;
     private readonly List<Joint> _pendingJoints = [];
+    private readonly List<Joint> _joints = [];
     private readonly ContactDispatcher _contacts = new();
+    private readonly NonDynamicTriggers _nonDynamicTriggers;
 
     static PhysicsWorld()
     {
@@ -39,6 +46,7 @@ public sealed class PhysicsWorld : IDisposable
     public PhysicsWorld(PhysicsSettings settings)
     {
         Settings = settings;
+        _nonDynamicTriggers = new NonDynamicTriggers(_contacts);
         _world.ContactManager.VelocityConstraintsMultithreadThreshold = int.MaxValue;
         _world.ContactManager.PositionConstraintsMultithreadThreshold = int.MaxValue;
         _world.ContactManager.CollideMultithreadThreshold = int.MaxValue;
@@ -53,6 +61,9 @@ public sealed class PhysicsWorld : IDisposable
 
     /// <summary>Managed memory the physics library allocated inside its steps, so that measurements can tell it from the engine's.</summary>
     internal long LibraryAllocatedBytes { get; private set; }
+
+    /// <summary>Stopwatch ticks spent inside the physics library's own steps, for the measuring runs.</summary>
+    internal long LibraryStepTicks { get; private set; }
 
     /// <summary>How many trigger overlaps are going on now.</summary>
     public int TriggerOverlaps => _contacts.OverlapCount;
@@ -76,10 +87,13 @@ public sealed class PhysicsWorld : IDisposable
     public void Dispose()
     {
         _contacts.Clear();
+        _nonDynamicTriggers.Clear();
         _world.Clear();
         _bodies.Clear();
         _ownBodies.Clear();
+        _colliders.Clear();
         _pendingJoints.Clear();
+        _joints.Clear();
     }
 
     /// <summary>Called before each step's callbacks, so that their moves of kinematic bodies are told from the frame's.</summary>
@@ -91,7 +105,7 @@ public sealed class PhysicsWorld : IDisposable
         }
     }
 
-    /// <summary>One fixed step: joints made, script moves applied, gravity, the world step, poses written back, contacts delivered.</summary>
+    /// <summary>One fixed step: joints made, script moves applied, gravity, the world step, joints settled, poses written back, contacts delivered.</summary>
     internal void Step(float dt, GameHost host)
     {
         BuildPendingJoints(host);
@@ -100,19 +114,28 @@ public sealed class PhysicsWorld : IDisposable
             BodySync.Prepare(body, dt, host.Time, Settings.Gravity);
         }
 
+        FollowPlacements();
         foreach ((Collider owner, ABody native) in _ownBodies)
         {
             FollowObject(owner, native);
         }
 
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        long startedAt = Stopwatch.GetTimestamp();
         _world.Step(TimeSpan.FromTicks((long)(dt * TimeSpan.TicksPerSecond)));
+        LibraryStepTicks += Stopwatch.GetTimestamp() - startedAt;
         LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        foreach (Joint joint in _joints)
+        {
+            joint.AfterStep();
+        }
+
         foreach (Body body in _bodies)
         {
             BodySync.WriteBack(body);
         }
 
+        _nonDynamicTriggers.Update(_world, _bodies);
         _contacts.Deliver(host);
     }
 
@@ -123,6 +146,7 @@ public sealed class PhysicsWorld : IDisposable
         native.Tag = body;
         native.SleepingAllowed = false;
         _bodies.Add(body);
+        _bodiesChanged = true;
         return native;
     }
 
@@ -131,6 +155,7 @@ public sealed class PhysicsWorld : IDisposable
         EndOverlaps(native);
         _bodies.Remove(body);
         _world.Remove(native);
+        _bodiesChanged = true;
     }
 
     internal ABody CreateOwnBody(Collider collider, ABodyType type)
@@ -161,11 +186,16 @@ public sealed class PhysicsWorld : IDisposable
         native.Enabled = enabled;
     }
 
-    internal void AddFixture(Collider collider, Fixture fixture) => Refilter(collider, fixture);
+    internal void AddFixture(Collider collider, Fixture fixture)
+    {
+        _colliders.Add(collider);
+        Refilter(collider, fixture);
+    }
 
     internal void RemoveFixture(Collider collider, Fixture fixture)
     {
-        _contacts.EndOverlapsOf(collider);
+        _colliders.Remove(collider);
+        EndOverlapsOf(collider);
 
         // When the object's body left the world first, the shape went with it.
         if (fixture.Body.World == _world)
@@ -183,13 +213,19 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void RequestJoint(Joint joint) => _pendingJoints.Add(joint);
 
-    internal void AddJoint(AJoint joint) => _world.Add(joint);
-
-    internal void RemoveJoint(AJoint joint)
+    internal void AddJoint(Joint joint)
     {
-        if (joint.BodyA?.World == _world && joint.BodyB?.World == _world)
+        _world.Add(joint.Native!);
+        _joints.Add(joint);
+    }
+
+    internal void RemoveJoint(Joint joint)
+    {
+        _joints.Remove(joint);
+        AJoint native = joint.Native!;
+        if (native.BodyA?.World == _world && native.BodyB?.World == _world)
         {
-            _world.Remove(joint);
+            _world.Remove(native);
         }
     }
 
@@ -216,6 +252,35 @@ public sealed class PhysicsWorld : IDisposable
         }
     }
 
+    /// <summary>
+    /// Shapes follow script changes to their place on their bodies; after a body came or went,
+    /// every shape checks which body it belongs to, and those that belong to another move there.
+    /// </summary>
+    private void FollowPlacements()
+    {
+        bool bodiesChanged = _bodiesChanged;
+        _bodiesChanged = false;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            if (!_colliders[i].FollowPlacement(bodiesChanged))
+            {
+                _rehomed.Add(_colliders[i]);
+            }
+        }
+
+        if (_rehomed.Count == 0)
+        {
+            return;
+        }
+
+        foreach (Collider c in _rehomed)
+        {
+            c.Rehome();
+        }
+
+        _rehomed.Clear();
+    }
+
     /// <summary>A collider's own static body goes where a script puts the collider's object (or one of its parents).</summary>
     private static void FollowObject(Collider collider, ABody native)
     {
@@ -237,9 +302,15 @@ public sealed class PhysicsWorld : IDisposable
         {
             if (f.Tag is Collider c)
             {
-                _contacts.EndOverlapsOf(c);
+                EndOverlapsOf(c);
             }
         }
+    }
+
+    private void EndOverlapsOf(Collider collider)
+    {
+        _contacts.EndOverlapsOf(collider);
+        _nonDynamicTriggers.Forget(collider);
     }
 
     private bool OnBeginContact(AContact contact)
