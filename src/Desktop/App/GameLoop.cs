@@ -60,11 +60,13 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
     private bool Frame(int number, string? screenshot)
     {
         window.HandleKeys();
+        // Both queues are read every frame, so nothing pressed during a pause or a replay is played later.
         _pressed.Drain();
+        bool quickClick = clicks.TakeQuickClick();
         // A replay plays through: its frames come from the log, not from a player who looks away.
         if (_replay is null)
         {
-            bool anyPressed = _pressed.Count > 0 || Raylib.GetGamepadButtonPressed() != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left);
+            bool anyPressed = _pressed.Count > 0 || quickClick || Raylib.GetGamepadButtonPressed() != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left);
             _pause.Update(Raylib.IsWindowFocused(), _pressed.Contains(KeyboardKey.P), anyPressed);
             if (_pause.Paused)
             {
@@ -76,7 +78,7 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
         Viewport viewport = window.Viewport;
         host.ScreenSize = viewport.Size;
         float dt = _replay is null ? Math.Min(Raylib.GetFrameTime(), MaxFrameTime) : HeadlessRunner.FrameTime;
-        InputFrame input = _replay?.Read(number) ?? DesktopInput.Read(viewport, _pressed, clicks);
+        InputFrame input = _replay?.Read(number) ?? DesktopInput.Read(viewport, _pressed, quickClick);
         bool adShowing = overlay.IsShowing;
         overlay.Advance(dt, input, viewport);
         host.RunFrame(dt, adShowing ? InputFrame.None : input);

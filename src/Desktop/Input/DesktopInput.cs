@@ -12,8 +12,8 @@ public static class DesktopInput
 
     private static readonly Func<GamepadButton, bool> PadButtonDown = static b => Raylib.IsGamepadButtonDown(Gamepad, b);
 
-    /// <summary>This frame's input; the pointer (a touch, else the mouse) in pixels from the viewport's top-left corner.</summary>
-    public static InputFrame Read(Viewport viewport, KeyQueue pressed, QuickClickWatcher clicks)
+    /// <summary>This frame's input; the pointer (a touch, else the mouse) in pixels from the viewport's top-left corner; quickClick is a left click too quick for the window library to have seen.</summary>
+    public static InputFrame Read(Viewport viewport, KeyQueue pressed, bool quickClick)
     {
         Keys held = Keys.None;
         foreach ((KeyboardKey key, Keys control) in KeyboardMapping.Map)
@@ -34,7 +34,7 @@ public static class DesktopInput
         bool down = touched || Raylib.IsMouseButtonDown(MouseButton.Left);
         // A click the window library saw at all (down now, or just released) is no quick click.
         bool seen = down || Raylib.IsMouseButtonReleased(MouseButton.Left);
-        bool tapped = clicks.TakeQuickClick() && !seen && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
+        bool tapped = quickClick && !seen && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
         return new InputFrame(held, viewport.FromWindow(pointer * RenderScale()), down, QuickTaps(pressed), tapped);
     }
 
