@@ -103,6 +103,23 @@ public class WalkerMotionTests : HeroSceneTest
     }
 
     [Fact]
+    public void A_chaser_in_a_scene_without_a_head_never_moves()
+    {
+        var chaser = new Enemy_1_Controller();
+        HeadlessRunner runner = Start(scene =>
+        {
+            AddGround(scene);
+            HeroRig.AddCamera(scene);
+            _enemy = scene.Add(EnemyRig.Walker(chaser, Vector2.Zero));
+        });
+
+        RunFrames(runner, 60);
+
+        Assert.Equal(0f, _enemy.Transform.Position.X, 3);
+        Assert.True(chaser.MoveLeft);
+    }
+
+    [Fact]
     public void The_patroller_runs_right_to_its_target_and_back_to_its_start_turning_only_past_each_end()
     {
         var patroller = new Enemy_1A_Controller { TargetX = 3f };
