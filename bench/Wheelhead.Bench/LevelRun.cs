@@ -49,7 +49,7 @@ public static class LevelRun
         Console.WriteLine($"level_01 {what}: {total:F1} bytes per frame, {inLibrary:F1} inside the physics library's steps, {total - inLibrary:F1} in the engine and the scripts");
     }
 
-    private static string? FindContent()
+    internal static string? FindContent()
     {
         for (DirectoryInfo? dir = new(Environment.CurrentDirectory); dir is not null; dir = dir.Parent)
         {
