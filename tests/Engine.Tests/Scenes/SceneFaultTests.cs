@@ -207,6 +207,12 @@ public sealed class SceneFaultTests
         {
             """
             { "objects": [
+              { "name": "a", "posi\ntion": [1, 2] } ] }
+            """, null, "scene", 2, "$.objects[0]['posi\\ntion']", "unknown key 'posi\\ntion' in an object"
+        },
+        {
+            """
+            { "objects": [
               { "name": "a\ud800" } ] }
             """, null, "scene", 2, "$.objects[0].name", "a string holds bytes that are not UTF-8 text or a \\u escape of half a surrogate pair"
         },
