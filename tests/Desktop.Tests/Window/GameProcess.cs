@@ -17,7 +17,11 @@ public static class GameProcess
     public static bool XvfbAvailable { get; } = OperatingSystem.IsLinux() && FindOnPath("xvfb-run") is not null;
 
     /// <summary>Runs the game with the arguments; under Xvfb when asked, and with no display at all otherwise on Linux.</summary>
-    public static Result Run(bool underXvfb, string workingDirectory, params string[] arguments)
+    public static Result Run(bool underXvfb, string workingDirectory, params string[] arguments) =>
+        RunWith(underXvfb, workingDirectory, new Dictionary<string, string>(), arguments);
+
+    /// <summary>Runs the game as <see cref="Run"/> does, with further environment variables set.</summary>
+    public static Result RunWith(bool underXvfb, string workingDirectory, IReadOnlyDictionary<string, string> environment, params string[] arguments)
     {
         var start = new ProcessStartInfo
         {
@@ -52,6 +56,12 @@ public static class GameProcess
             // Machines without a sound card still get a device: ALSA's null output, so the sound code runs too.
             start.Environment["HOME"] = NullSoundHome(workingDirectory);
         }
+
+        foreach ((string name, string value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
         using Process process = Process.Start(start)!;
         Task<string> output = process.StandardOutput.ReadToEndAsync();
         Task<string> error = process.StandardError.ReadToEndAsync();
