@@ -4,6 +4,7 @@ using Wheelhead.Desktop.Cli;
 using Wheelhead.Desktop.Input;
 using Wheelhead.Desktop.Platform;
 using Wheelhead.Desktop.Rendering;
+using Wheelhead.Desktop.Rendering.Atlas;
 using Wheelhead.Desktop.Services;
 using Wheelhead.Desktop.Window;
 using Wheelhead.Engine.Core;
@@ -61,8 +62,10 @@ public static class DesktopGame
             return ExitCodes.Failure;
         }
 
-        using RaylibFont font = RaylibFont.Load(FontLocator.Find(), log);
-        using var sprites = new SpriteCache(log);
-        return new GameLoop(host, audio, new AdOverlay(ads, font), new FrameBuilder(font), new RaylibPainter(sprites, font), sprites, window, log).Run(options, replay);
+        using var atlas = new TextureAtlas();
+        using RaylibFont font = RaylibFont.Load(FontLocator.Find(), log, atlas);
+        var sprites = new SpriteCache(log, atlas);
+        var painter = new RaylibPainter(atlas, new FrameTessellator(sprites, font.Page));
+        return new GameLoop(host, audio, new AdOverlay(ads, font), new FrameBuilder(font), painter, sprites, window, log).Run(options, replay);
     }
 }

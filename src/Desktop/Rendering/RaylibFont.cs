@@ -1,14 +1,16 @@
 using System.Numerics;
 using Raylib_cs;
+using Wheelhead.Desktop.Rendering.Atlas;
 using Wheelhead.Engine.Services;
 using Wheelhead.Engine.Ui;
+using RayImage = Raylib_cs.Image;
 
 namespace Wheelhead.Desktop.Rendering;
 
 /// <summary>
 /// The font texts are laid out and drawn with: a system TrueType font with Latin and Cyrillic
-/// glyphs, or raylib's built-in ASCII font after one warning. Layout reads the same glyph boxes the
-/// atlas is drawn from.
+/// glyphs, or raylib's built-in ASCII font after one warning, with drawn arrows where it has none.
+/// The glyphs are copied into the texture atlas; layout reads the same glyph boxes they are drawn from.
 /// </summary>
 public sealed class RaylibFont : IFontMetrics, IDisposable
 {
@@ -17,19 +19,21 @@ public sealed class RaylibFont : IFontMetrics, IDisposable
     private readonly GlyphTable _glyphs;
     private readonly bool _owned;
 
-    private RaylibFont(Font font, bool owned, float extraAdvance)
+    private RaylibFont(Font font, bool owned, float extraAdvance, TextureAtlas atlas)
     {
         Font = font;
         _owned = owned;
-        _glyphs = ReadGlyphs(font, extraAdvance);
+        (Page, _glyphs) = CopyGlyphs(font, extraAdvance, atlas);
     }
 
+    /// <summary>The font as raylib draws it, for the overlays drawn outside the atlas.</summary>
     public Font Font { get; }
 
-    public uint TextureId => Font.Texture.Id;
+    /// <summary>The atlas page the glyphs are on.</summary>
+    public int Page { get; }
 
     /// <summary>Loads the font file, or falls back to the built-in font with one warning when there is none or it fails.</summary>
-    public static RaylibFont Load(string? path, ILog log)
+    public static RaylibFont Load(string? path, ILog log, TextureAtlas atlas)
     {
         if (path is not null)
         {
@@ -38,7 +42,7 @@ public sealed class RaylibFont : IFontMetrics, IDisposable
             if (Raylib.IsFontValid(font) && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
             {
                 Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                return new RaylibFont(font, true, 0f);
+                return new RaylibFont(font, true, 0f, atlas);
             }
 
             log.Warning($"the font '{path}' could not be loaded: using raylib's built-in font, which has no Cyrillic letters");
@@ -50,7 +54,7 @@ public sealed class RaylibFont : IFontMetrics, IDisposable
 
         Font builtIn = Raylib.GetFontDefault();
         // The built-in font's glyphs touch; raylib spaces them by a tenth of the size.
-        return new RaylibFont(builtIn, false, builtIn.BaseSize / 10f);
+        return new RaylibFont(builtIn, false, builtIn.BaseSize / 10f, atlas);
     }
 
     public GlyphBox Glyph(int codepoint, float fontSize) => _glyphs.Glyph(codepoint, fontSize);
@@ -65,17 +69,30 @@ public sealed class RaylibFont : IFontMetrics, IDisposable
         }
     }
 
-    private static unsafe GlyphTable ReadGlyphs(Font font, float extraAdvance)
+    private static unsafe (int Page, GlyphTable Glyphs) CopyGlyphs(Font font, float extraAdvance, TextureAtlas atlas)
     {
-        var atlas = new Vector2(font.Texture.Width, font.Texture.Height);
+        RayImage image = Raylib.LoadImageFromTexture(font.Texture);
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        (int page, int left, int top) = atlas.Place(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
+        Raylib.UnloadImage(image);
+
+        var pageSize = new Vector2(TextureAtlas.PageSize);
         var boxes = new Dictionary<int, GlyphBox>(font.GlyphCount);
         for (int i = 0; i < font.GlyphCount; i++)
         {
             GlyphInfo g = font.Glyphs[i];
             Rectangle r = font.Recs[i];
-            boxes[g.Value] = GlyphTable.FromAtlas(r.X, r.Y, r.Width, r.Height, font.GlyphPadding, g.OffsetX, g.OffsetY, g.AdvanceX, extraAdvance, atlas);
+            boxes[g.Value] = GlyphTable.FromAtlas(r.X + left, r.Y + top, r.Width, r.Height, font.GlyphPadding, g.OffsetX, g.OffsetY, g.AdvanceX, extraAdvance, pageSize);
         }
 
-        return new GlyphTable(font.BaseSize, boxes, '?');
+        ArrowGlyphs.AddMissing(boxes, font.BaseSize, picture =>
+        {
+            (int arrowPage, int x, int y) = atlas.Place(picture.Rgba, picture.Width, picture.Height);
+            return arrowPage == page
+                ? (new Vector2(x + 0.5f, y + 0.5f) / pageSize, new Vector2(x + picture.Width - 0.5f, y + picture.Height - 0.5f) / pageSize)
+                : null;
+        });
+
+        return (page, new GlyphTable(font.BaseSize, boxes, '?'));
     }
 }

@@ -1,81 +1,53 @@
-using System.Numerics;
 using Raylib_cs;
+using Wheelhead.Desktop.Rendering.Atlas;
 using Wheelhead.Desktop.Window;
 
 namespace Wheelhead.Desktop.Rendering;
 
-/// <summary>Paints a built frame into the window: bars, camera background, world quads, then the interface and its glyph quads.</summary>
-public sealed class RaylibPainter
+/// <summary>
+/// Paints a built frame into the window: the camera's background as the clear, then every quad of
+/// the frame from the atlas, binding a page only when it changes.
+/// </summary>
+public sealed class RaylibPainter(TextureAtlas atlas, FrameTessellator tessellator)
 {
-    private readonly SpriteCache _sprites;
-    private readonly RaylibFont _font;
-
-    public RaylibPainter(SpriteCache sprites, RaylibFont font)
-    {
-        _sprites = sprites;
-        _font = font;
-    }
+    public QuadBatch Batch => tessellator.Batch;
 
     public void Paint(FrameBuilder frame, Viewport viewport)
     {
-        Raylib.ClearBackground(Color.Black);
-        Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
-        Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, frame.Background);
-
-        IReadOnlyList<QuadDraw> world = frame.World;
-        for (int i = 0; i < world.Count; i++)
+        bool letterboxed = viewport.Width < Raylib.GetRenderWidth() || viewport.Height < Raylib.GetRenderHeight();
+        Raylib.ClearBackground(letterboxed ? Color.Black : frame.Background);
+        tessellator.Build(frame, viewport, letterboxed);
+        QuadBatch batch = tessellator.Batch;
+        IReadOnlyList<ScreenVertex> vertices = batch.Vertices;
+        IReadOnlyList<int> pages = batch.Pages;
+        IReadOnlyList<Texture2D> textures = atlas.Pages;
+        int bound = -1;
+        for (int q = 0; q < pages.Count; q++)
         {
-            DrawQuad(world[i]);
-        }
-
-        IReadOnlyList<InterfaceDraw> items = frame.Interface;
-        for (int i = 0; i < items.Count; i++)
-        {
-            InterfaceDraw item = items[i];
-            if (item.IsText)
+            if (pages[q] != bound)
             {
-                DrawGlyphs(frame.Glyphs, item.FirstVertex, item.VertexCount);
+                if (bound >= 0)
+                {
+                    Rlgl.End();
+                }
+
+                bound = pages[q];
+                Rlgl.SetTexture(textures[bound].Id);
+                Rlgl.Begin(DrawMode.Quads);
             }
-            else
-            {
-                DrawQuad(item.Quad);
-            }
+
+            int v = q * 4;
+            Emit(vertices[v]);
+            Emit(vertices[v + 1]);
+            Emit(vertices[v + 2]);
+            Emit(vertices[v + 3]);
         }
 
-        Raylib.EndScissorMode();
-    }
-
-    private void DrawQuad(in QuadDraw quad)
-    {
-        var dest = new Rectangle(quad.Centre.X, quad.Centre.Y, quad.Size.X, quad.Size.Y);
-        Vector2 origin = quad.Size / 2f;
-        if (quad.Sprite is not { } key)
+        if (bound >= 0)
         {
-            Raylib.DrawRectanglePro(dest, origin, quad.Rotation, quad.Tint);
-            return;
+            Rlgl.End();
+            Rlgl.SetTexture(0);
         }
-
-        Texture2D texture = _sprites.Get(key);
-        // A negative source width or height mirrors the texture.
-        var source = new Rectangle(0, 0, quad.FlipX ? -texture.Width : texture.Width, quad.FlipY ? -texture.Height : texture.Height);
-        Raylib.DrawTexturePro(texture, source, dest, origin, quad.Rotation, quad.Tint);
-    }
-
-    /// <summary>Glyphs as textured quads, one colour per corner; the mesh runs clockwise on screen, raylib wants the other way.</summary>
-    private void DrawGlyphs(IReadOnlyList<ScreenVertex> vertices, int first, int count)
-    {
-        Rlgl.SetTexture(_font.TextureId);
-        Rlgl.Begin(DrawMode.Quads);
-        for (int quad = first; quad + 3 < first + count; quad += 4)
-        {
-            Emit(vertices[quad]);
-            Emit(vertices[quad + 3]);
-            Emit(vertices[quad + 2]);
-            Emit(vertices[quad + 1]);
-        }
-
-        Rlgl.End();
-        Rlgl.SetTexture(0);
     }
 
     private static void Emit(in ScreenVertex v)
