@@ -10,6 +10,7 @@ using Wheelhead.Desktop.Window;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Scenes;
+using Wheelhead.Engine.Audio;
 using Wheelhead.Engine.Services;
 
 namespace Wheelhead.Desktop.App;
@@ -37,6 +38,15 @@ public static class DesktopGame
         // The game reports its own troubles in one line each; raylib's own lines would say them twice.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         using RaylibAudioOutput audio = RaylibAudioOutput.Open(log);
+        MixRecorder? recorder = options.AudioOut is null ? null : MixRecorder.ForGame();
+        FrameLog? frameLog = null;
+        if (options.FrameLog is { } frameLogPath && (frameLog = FrameLog.Open(frameLogPath, out string? problem)) is null)
+        {
+            log.Error(problem!);
+            return ExitCodes.Failure;
+        }
+
+        using FrameLog? ownedLog = frameLog;
         var ads = new OverlayAdvertising(new ScriptedAdvertising(), log);
         var services = new GameServices
         {
@@ -45,7 +55,8 @@ public static class DesktopGame
             Advertising = ads,
             Privacy = SettingsPrivacyService.FromEnvironment(),
         };
-        var host = new GameHost(new SceneFileSource(contentRoot, ComponentAssemblies.All), services, audio, options.Seed)
+        IAudioOutput output = recorder is null ? audio : new AudioTee(audio, recorder);
+        var host = new GameHost(new SceneFileSource(contentRoot, ComponentAssemblies.All), services, output, options.Seed)
         {
             TouchControls = options.Touch,
             ScreenSize = Viewport.Fit(GameWindow.Width, GameWindow.Height).Size,
@@ -66,6 +77,28 @@ public static class DesktopGame
         using RaylibFont font = RaylibFont.Load(FontLocator.Find(), log, atlas);
         var sprites = new SpriteCache(log, atlas);
         var painter = new RaylibPainter(atlas, new FrameTessellator(sprites, font.Page));
-        return new GameLoop(host, audio, new AdOverlay(ads, font), new FrameBuilder(font), painter, sprites, window, log).Run(options, replay);
+        var loop = new GameLoop(host, audio, new AdOverlay(ads, font), new FrameBuilder(font), painter, sprites, window, log)
+        {
+            Recorder = recorder,
+            FrameLog = frameLog,
+        };
+        int code = loop.Run(options, replay);
+        return recorder is not null && !SaveSound(recorder, options.AudioOut!, log) ? ExitCodes.Failure : code;
+    }
+
+    private static bool SaveSound(MixRecorder recorder, string path, ILog log)
+    {
+        try
+        {
+            string full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            File.WriteAllBytes(full, recorder.ToWav());
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Error($"the sound could not be written to '{path}': {e.Message}");
+            return false;
+        }
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Wheelhead.Desktop.Audio;
 using Wheelhead.Desktop.Cli;
@@ -21,8 +22,16 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
     public const float MaxFrameTime = 0.1f;
 
     private readonly HashSet<SpriteKey> _survey = [];
+    private long _frameStart;
+    private long _updated;
     private Scene? _surveyed;
     private IInputSource? _replay;
+
+    /// <summary>Renders the frames' sound into memory, when asked for.</summary>
+    public MixRecorder? Recorder { get; init; }
+
+    /// <summary>Gets a line of timings a frame, when asked for.</summary>
+    public FrameLog? FrameLog { get; init; }
 
     /// <summary>Runs the frames; with a replay, its input at a fixed frame time and as fast as frames can be drawn.</summary>
     public int Run(DesktopOptions options, IInputSource? replay = null)
@@ -57,6 +66,7 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
     /// <summary>One frame; false when the screenshot asked for could not be written.</summary>
     private bool Frame(int number, string? screenshot)
     {
+        _frameStart = Stopwatch.GetTimestamp();
         window.HandleKeys();
         Viewport viewport = window.Viewport;
         host.ScreenSize = viewport.Size;
@@ -66,6 +76,8 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
         overlay.Advance(dt, input, viewport);
         host.RunFrame(dt, adShowing ? InputFrame.None : input);
         audio.Update();
+        Recorder?.Advance(dt);
+        _updated = Stopwatch.GetTimestamp();
         return Draw(screenshot);
     }
 
@@ -78,7 +90,9 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
         painter.Paint(frame, viewport);
         overlay.Draw(viewport);
         bool saved = screenshot is null || GameWindow.SaveFrame(screenshot);
+        long drawn = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        FrameLog?.Write(_frameStart, _updated, drawn, Stopwatch.GetTimestamp(), painter.Batch);
         if (!saved)
         {
             log.Error($"the screenshot could not be written to '{screenshot}'");

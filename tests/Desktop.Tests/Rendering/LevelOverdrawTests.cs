@@ -14,6 +14,7 @@ using Wheelhead.Desktop.Window;
 namespace Wheelhead.Desktop.Tests.Rendering;
 
 /// <summary>The real levels' frames as the renderer would draw them, with the art's real pictures and their trims.</summary>
+[Collection(GameStateCollection.Name)]
 public class LevelOverdrawTests
 {
     [Theory]
