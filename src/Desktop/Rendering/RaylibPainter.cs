@@ -17,6 +17,12 @@ public sealed class RaylibPainter(TextureAtlas atlas, FrameTessellator tessellat
         bool letterboxed = viewport.Width < Raylib.GetRenderWidth() || viewport.Height < Raylib.GetRenderHeight();
         Raylib.ClearBackground(letterboxed ? Color.Black : frame.Background);
         tessellator.Build(frame, viewport, letterboxed);
+        if (letterboxed)
+        {
+            // A turned quad may reach past the picture into the bars.
+            Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        }
+
         QuadBatch batch = tessellator.Batch;
         IReadOnlyList<ScreenVertex> vertices = batch.Vertices;
         IReadOnlyList<int> pages = batch.Pages;
@@ -47,6 +53,11 @@ public sealed class RaylibPainter(TextureAtlas atlas, FrameTessellator tessellat
         {
             Rlgl.End();
             Rlgl.SetTexture(0);
+        }
+
+        if (letterboxed)
+        {
+            Raylib.EndScissorMode();
         }
     }
 
