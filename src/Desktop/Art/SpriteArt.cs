@@ -8,6 +8,8 @@ public static class SpriteArt
     public const int MinSide = 16;
     public const int MaxSide = 1024;
 
+    private const int RowsPerBand = 48;
+
     private static readonly SpriteRecipe[] _all =
     [
         .. HeroSprites.Recipes,
@@ -42,7 +44,15 @@ public static class SpriteArt
         ArgumentOutOfRangeException.ThrowIfLessThan(height, MinSide);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(height, MaxSide);
         var image = new PixelImage(width, height);
-        recipe.Draw(new Painter(image));
+        int bands = Math.Clamp(height / RowsPerBand, 1, Environment.ProcessorCount);
+        if (bands == 1)
+        {
+            recipe.Draw(new Painter(image));
+            return image;
+        }
+
+        // A large picture is painted in bands of rows at once; each band runs the whole recipe but touches only its rows.
+        Parallel.For(0, bands, b => recipe.Draw(new Painter(image, b * height / bands, (b + 1) * height / bands)));
         return image;
     }
 }
