@@ -2,7 +2,7 @@ using BenchmarkDotNet.Running;
 
 namespace Wheelhead.Bench;
 
-/// <summary>Runs the benchmarks; "measure" runs the quick headless measuring run, "measure-level" the first level's allocation figures, "fuzz [CASES] [SEED]" the long mutation run, "frame-stats FILE" the percentiles of a frame log.</summary>
+/// <summary>Runs the benchmarks; "measure" runs the quick headless measuring run, "measure-level" the first level's allocation figures, "fuzz [CASES] [SEED]" the long mutation run, "frame-stats FILE" the percentiles of a frame log, "startup [GAME.dll]" the game's start-up against a bare window ("bare-window" is that window).</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -15,6 +15,16 @@ public static class Program
         if (args.Length > 0 && args[0] == "measure-level")
         {
             return LevelRun.Run();
+        }
+
+        if (args.Length > 0 && args[0] == "bare-window")
+        {
+            return BareWindow.Run();
+        }
+
+        if (args.Length > 0 && args[0] == "startup")
+        {
+            return StartupRun.Run(args);
         }
 
         if (args.Length > 0 && args[0] == "frame-stats")

@@ -61,12 +61,21 @@ public static class DesktopGame
             TouchControls = options.Touch,
             ScreenSize = Viewport.Fit(GameWindow.Width, GameWindow.Height).Size,
         };
-        if (!host.LoadSceneNow(options.Scene))
+
+        // While the window opens, other cores look for the font, read the first scene and draw its sprites.
+        Task<(string? Path, FontRaster? Raster)> fontFile = Task.Run(() =>
+        {
+            string? path = FontLocator.Find();
+            return (path, RaylibFont.Rasterise(path));
+        });
+        Task<PreparedSprites?> firstScene = Task.Run(() => host.LoadSceneNow(options.Scene) ? SpriteCache.Prepare(SpritesOf(host.Scene)) : null);
+        using GameWindow? window = GameWindow.Open();
+        PreparedSprites? prepared = firstScene.GetAwaiter().GetResult();
+        if (prepared is null)
         {
             return ExitCodes.Failure;
         }
 
-        using GameWindow? window = GameWindow.Open();
         if (window is null)
         {
             log.Error("the window could not be opened");
@@ -74,8 +83,10 @@ public static class DesktopGame
         }
 
         using var atlas = new TextureAtlas();
-        using RaylibFont font = RaylibFont.Load(FontLocator.Find(), log, atlas);
+        (string? fontPath, FontRaster? raster) = fontFile.GetAwaiter().GetResult();
+        using RaylibFont font = RaylibFont.Load(raster, fontPath, log, atlas);
         var sprites = new SpriteCache(log, atlas);
+        sprites.Store(prepared);
         var painter = new RaylibPainter(atlas, new FrameTessellator(sprites, font.Page));
         var loop = new GameLoop(host, audio, new AdOverlay(ads, font), new FrameBuilder(font), painter, sprites, window, log)
         {
@@ -84,6 +95,13 @@ public static class DesktopGame
         };
         int code = loop.Run(options, replay);
         return recorder is not null && !SaveSound(recorder, options.AudioOut!, log) ? ExitCodes.Failure : code;
+    }
+
+    private static HashSet<SpriteKey> SpritesOf(Scene scene)
+    {
+        var keys = new HashSet<SpriteKey>();
+        SpriteSurvey.Collect(scene, keys);
+        return keys;
     }
 
     private static bool SaveSound(MixRecorder recorder, string path, ILog log)

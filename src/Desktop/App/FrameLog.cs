@@ -6,19 +6,23 @@ namespace Wheelhead.Desktop.App;
 
 /// <summary>
 /// Writes one line a frame to a file: the milliseconds spent updating, building the drawing and
-/// presenting it (where the drawing library draws and swaps), then what the frame cost the renderer.
+/// presenting it (where the drawing library draws and swaps), what the frame cost the renderer,
+/// and how long after the process started the frame was presented.
 /// </summary>
 public sealed class FrameLog : IDisposable
 {
-    public const string Header = "frame update_ms draw_ms present_ms total_ms quads texture_switches draw_calls overdraw";
+    public const string Header = "frame update_ms draw_ms present_ms total_ms quads texture_switches draw_calls overdraw since_start_ms";
 
     private readonly StreamWriter _writer;
     private readonly char[] _line = new char[160];
+    private readonly double _startedMsAgo;
+    private readonly long _opened = Stopwatch.GetTimestamp();
     private long _frame;
 
     private FrameLog(StreamWriter writer)
     {
         _writer = writer;
+        _startedMsAgo = ProcessAge.Milliseconds();
         _writer.WriteLine(Header);
     }
 
@@ -56,6 +60,7 @@ public sealed class FrameLog : IDisposable
         line[n++] = ' ';
         batch.Overdraw.TryFormat(line[n..], out int written, "F3", CultureInfo.InvariantCulture);
         n += written;
+        AppendMs(line, ref n, presented - _opened, _startedMsAgo);
         _writer.WriteLine(line[..n]);
     }
 
@@ -69,10 +74,10 @@ public sealed class FrameLog : IDisposable
         n += written;
     }
 
-    private static void AppendMs(Span<char> line, ref int n, long ticks)
+    private static void AppendMs(Span<char> line, ref int n, long ticks, double plus = 0)
     {
         line[n++] = ' ';
-        (ticks * 1000.0 / Stopwatch.Frequency).TryFormat(line[n..], out int written, "F3", CultureInfo.InvariantCulture);
+        ((ticks * 1000.0 / Stopwatch.Frequency) + plus).TryFormat(line[n..], out int written, "F3", CultureInfo.InvariantCulture);
         n += written;
     }
 }

@@ -8,7 +8,8 @@ using Wheelhead.Engine.Services;
 namespace Wheelhead.Desktop.Audio;
 
 /// <summary>
-/// The game's sound through raylib. Every clip is synthesised once when the device opens; one-shots
+/// The game's sound through raylib. Every clip is synthesised once, on other cores while the game
+/// starts; a source played before its clip is ready starts at its position when it is. One-shots
 /// overlap on a few voices; each source gets its own voice, a stream for music and loops. Without a
 /// device everything is silent after one warning.
 /// </summary>
@@ -20,6 +21,8 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly Dictionary<string, LoadedClip> _clips = [];
     private readonly Dictionary<AudioSource, ISourceVoice> _voices = [];
     private readonly HashSet<string> _warned = [];
+    private readonly List<AudioSource> _waiting = [];
+    private Task<(string Name, PcmClip Clip)[]>? _synthesis;
 
     private RaylibAudioOutput(ILog log, bool ready)
     {
@@ -41,11 +44,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             return output;
         }
 
-        foreach (string name in SoundSynth.Names)
-        {
-            output._clips[name] = new LoadedClip(SoundSynth.Make(name));
-        }
-
+        output._synthesis = Task.Run(() => SoundSynth.Names.AsParallel().AsOrdered().Select(n => (n, SoundSynth.Make(n))).ToArray());
         return output;
     }
 
@@ -68,6 +67,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
         if (command == AudioCommand.Release)
         {
+            _waiting.Remove(source);
             if (_voices.Remove(source, out ISourceVoice? released))
             {
                 released.Dispose();
@@ -78,6 +78,11 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
         if (VoiceOf(source) is not { } voice)
         {
+            if (_synthesis is not null && command == AudioCommand.Play && !_waiting.Contains(source))
+            {
+                _waiting.Add(source);
+            }
+
             return;
         }
 
@@ -97,9 +102,14 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public float? ClipLength(string clip) => _clips.TryGetValue(clip, out LoadedClip? loaded) ? loaded.Seconds : null;
 
-    /// <summary>Once a frame: keeps the streams fed and follows the sources' volumes.</summary>
+    /// <summary>Once a frame: takes the clips once they are synthesised, keeps the streams fed and follows the sources' volumes.</summary>
     public void Update()
     {
+        if (_synthesis is { IsCompleted: true })
+        {
+            LoadClips();
+        }
+
         foreach (KeyValuePair<AudioSource, ISourceVoice> entry in _voices)
         {
             entry.Value.Update(Volume(entry.Key.Volume));
@@ -108,6 +118,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void Dispose()
     {
+        _synthesis?.Wait();
         foreach (ISourceVoice voice in _voices.Values)
         {
             voice.Dispose();
@@ -124,6 +135,25 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         {
             Raylib.CloseAudioDevice();
         }
+    }
+
+    private void LoadClips()
+    {
+        foreach ((string name, PcmClip clip) in _synthesis!.Result)
+        {
+            _clips[name] = new LoadedClip(clip);
+        }
+
+        _synthesis = null;
+        foreach (AudioSource source in _waiting)
+        {
+            if (source.IsPlaying)
+            {
+                SourceChanged(source, AudioCommand.Play);
+            }
+        }
+
+        _waiting.Clear();
     }
 
     private static float Volume(float volume) => float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
@@ -152,7 +182,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             return clip;
         }
 
-        if (_warned.Add(name))
+        if ((_synthesis is null || !SoundSynth.Knows(name)) && _warned.Add(name))
         {
             _log.Warning($"unknown sound '{name}': it stays silent");
         }

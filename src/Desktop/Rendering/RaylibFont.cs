@@ -19,11 +19,11 @@ public sealed class RaylibFont : IFontMetrics, IDisposable
     private readonly GlyphTable _glyphs;
     private readonly bool _owned;
 
-    private RaylibFont(Font font, bool owned, float extraAdvance, TextureAtlas atlas)
+    private RaylibFont(Font font, bool owned, float extraAdvance, TextureAtlas atlas, RayImage picture)
     {
         Font = font;
         _owned = owned;
-        (Page, _glyphs) = CopyGlyphs(font, extraAdvance, atlas);
+        (Page, _glyphs) = CopyGlyphs(font, extraAdvance, atlas, picture);
     }
 
     /// <summary>The font as raylib draws it, for the overlays drawn outside the atlas.</summary>
@@ -32,29 +32,40 @@ public sealed class RaylibFont : IFontMetrics, IDisposable
     /// <summary>The atlas page the glyphs are on.</summary>
     public int Page { get; }
 
-    /// <summary>Loads the font file, or falls back to the built-in font with one warning when there is none or it fails.</summary>
-    public static RaylibFont Load(string? path, ILog log, TextureAtlas atlas)
-    {
-        if (path is not null)
-        {
-            int[] codepoints = FontCodepoints.All;
-            Font font = Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
-            {
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                return new RaylibFont(font, true, 0f, atlas);
-            }
+    /// <summary>The font file's glyphs rasterised; any thread. Null when there is no file or it is no font.</summary>
+    public static FontRaster? Rasterise(string? path) => path is null ? null : FontRaster.Rasterise(path);
 
-            log.Warning($"the font '{path}' could not be loaded: using raylib's built-in font, which has no Cyrillic letters");
-        }
-        else
+    /// <summary>Takes the rasterised font, or falls back to the built-in font with one warning when there is none.</summary>
+    public static unsafe RaylibFont Load(FontRaster? raster, string? path, ILog log, TextureAtlas atlas)
+    {
+        if (raster is not null)
         {
-            log.Warning("no TrueType font was found with fontconfig (fc-match): using raylib's built-in font, which has no Cyrillic letters");
+            var font = new Font
+            {
+                BaseSize = LoadSize,
+                GlyphCount = raster.Count,
+                GlyphPadding = raster.Padding,
+                Texture = Raylib.LoadTextureFromImage(raster.Picture),
+                Recs = raster.Recs,
+                Glyphs = raster.Glyphs,
+            };
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            var loaded = new RaylibFont(font, true, 0f, atlas, raster.Picture);
+            Raylib.UnloadImage(raster.Picture);
+            return loaded;
         }
+
+        log.Warning(path is null
+            ? "no TrueType font was found with fontconfig (fc-match): using raylib's built-in font, which has no Cyrillic letters"
+            : $"the font '{path}' could not be loaded: using raylib's built-in font, which has no Cyrillic letters");
 
         Font builtIn = Raylib.GetFontDefault();
         // The built-in font's glyphs touch; raylib spaces them by a tenth of the size.
-        return new RaylibFont(builtIn, false, builtIn.BaseSize / 10f, atlas);
+        RayImage picture = Raylib.LoadImageFromTexture(builtIn.Texture);
+        Raylib.ImageFormat(ref picture, PixelFormat.UncompressedR8G8B8A8);
+        var fallback = new RaylibFont(builtIn, false, builtIn.BaseSize / 10f, atlas, picture);
+        Raylib.UnloadImage(picture);
+        return fallback;
     }
 
     public GlyphBox Glyph(int codepoint, float fontSize) => _glyphs.Glyph(codepoint, fontSize);
@@ -69,14 +80,12 @@ public sealed class RaylibFont : IFontMetrics, IDisposable
         }
     }
 
-    private static unsafe (int Page, GlyphTable Glyphs) CopyGlyphs(Font font, float extraAdvance, TextureAtlas atlas)
+    /// <summary>The glyphs' picture (four bytes a pixel) goes into the atlas; the boxes are read from the font.</summary>
+    private static unsafe (int Page, GlyphTable Glyphs) CopyGlyphs(Font font, float extraAdvance, TextureAtlas atlas, RayImage image)
     {
-        RayImage image = Raylib.LoadImageFromTexture(font.Texture);
-        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         (int page, int left, int top) = atlas.Place(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
-        Raylib.UnloadImage(image);
 
-        var pageSize = new Vector2(TextureAtlas.PageSize);
+        Vector2 pageSize = TextureAtlas.PageSize;
         var boxes = new Dictionary<int, GlyphBox>(font.GlyphCount);
         for (int i = 0; i < font.GlyphCount; i++)
         {

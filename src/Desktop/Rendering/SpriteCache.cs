@@ -39,18 +39,64 @@ public sealed class SpriteCache : ISpriteRegions
         return region;
     }
 
+    /// <summary>Rasterises sprites before they are first shown, so that none is drawn mid-play.</summary>
+    public void Warm(IEnumerable<SpriteKey> keys) => Store(Prepare(keys.Where(k => !_regions.ContainsKey(k))));
+
     /// <summary>
-    /// Rasterises sprites before they are first shown, so that none is drawn mid-play. The art maker
-    /// keeps no state, so the pictures are drawn on every core; uploads stay on this thread.
+    /// Draws the pictures of sprites without touching the atlas, on every core; safe on any thread,
+    /// so that start-up can draw while the window opens. <see cref="Store"/> uploads them.
     /// </summary>
-    public void Warm(IEnumerable<SpriteKey> keys)
+    public static PreparedSprites Prepare(IEnumerable<SpriteKey> keys)
     {
-        SpriteKey[] pending = keys.Where(k => !_regions.ContainsKey(k)).Distinct().ToArray();
-        var drawn = new (PixelImage? Picture, PictureTrim Trim, string? Fault)[pending.Length];
-        Parallel.For(0, pending.Length, i => drawn[i] = Draw(pending[i]));
+        SpriteKey[] pending = keys.Distinct().ToArray();
+        var pictures = new PixelImage?[pending.Length];
+        var faults = new string?[pending.Length];
+        var bands = new List<(int Sprite, int Band)>();
         for (int i = 0; i < pending.Length; i++)
         {
-            Store(pending[i], drawn[i].Picture, drawn[i].Trim, drawn[i].Fault);
+            SpriteKey key = pending[i];
+            if (!SpriteArt.Knows(key.Name))
+            {
+                faults[i] = $"unknown sprite '{key.Name}': drawn as a magenta box";
+                continue;
+            }
+
+            pictures[i] = new PixelImage(Math.Clamp(key.Width, SpriteArt.MinSide, SpriteArt.MaxSide), Math.Clamp(key.Height, SpriteArt.MinSide, SpriteArt.MaxSide));
+            for (int b = 0; b < SpriteArt.Bands(pictures[i]!.Height); b++)
+            {
+                bands.Add((i, b));
+            }
+        }
+
+        // Every band of every picture is one piece of work, so that one large picture does not hold the rest up.
+        Parallel.For(0, bands.Count, n =>
+        {
+            (int i, int band) = bands[n];
+            try
+            {
+                SpriteArt.DrawBand(pending[i].Name, pictures[i]!, band);
+            }
+            catch (Exception e)
+            {
+                faults[i] = $"sprite '{pending[i].Name}' could not be drawn at {pending[i].Width}x{pending[i].Height}: {e.Message}";
+            }
+        });
+
+        var drawn = new (PixelImage? Picture, PictureTrim Trim, string? Fault)[pending.Length];
+        Parallel.For(0, pending.Length, i => drawn[i] = faults[i] is null && pictures[i] is { } p ? (p, PictureTrim.Of(p), null) : (null, default, faults[i]));
+        return new PreparedSprites(pending, drawn);
+    }
+
+    /// <summary>Puts prepared pictures into the atlas; on the window's thread.</summary>
+    public void Store(PreparedSprites prepared)
+    {
+        for (int i = 0; i < prepared.Keys.Count; i++)
+        {
+            if (!_regions.ContainsKey(prepared.Keys[i]))
+            {
+                (PixelImage? picture, PictureTrim trim, string? fault) = prepared.Pictures[i];
+                Store(prepared.Keys[i], picture, trim, fault);
+            }
         }
     }
 

@@ -33,6 +33,7 @@ public sealed class RecordedRunTests : IDisposable
         string[] last = lines[^1].Split(' ');
         Assert.Equal("90", last[0]);
         Assert.InRange(int.Parse(last[6]), 1, 4);
+        Assert.InRange(double.Parse(last[9], System.Globalization.CultureInfo.InvariantCulture), 1.0, 60_000.0);
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

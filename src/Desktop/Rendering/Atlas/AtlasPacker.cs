@@ -1,15 +1,13 @@
 namespace Wheelhead.Desktop.Rendering.Atlas;
 
 /// <summary>
-/// Places rectangles on square pages in shelves: each shelf is as tall as the first rectangle put
+/// Places rectangles on pages in shelves: each shelf is as tall as the first rectangle put
 /// on it, and a rectangle goes on the first shelf it fits, else on a new shelf, else on a new page.
 /// A gap around each keeps bilinear filtering from reading a neighbour.
 /// </summary>
-public sealed class AtlasPacker(int pageSize, int gap)
+public sealed class AtlasPacker(int pageWidth, int pageHeight, int gap)
 {
     private readonly List<List<Shelf>> _pages = [];
-
-    public int PageSize => pageSize;
 
     public int Pages => _pages.Count;
 
@@ -19,7 +17,7 @@ public sealed class AtlasPacker(int pageSize, int gap)
         page = x = y = 0;
         int w = width + gap;
         int h = height + gap;
-        if (width <= 0 || height <= 0 || w > pageSize || h > pageSize)
+        if (width <= 0 || height <= 0 || w > pageWidth || h > pageHeight)
         {
             return false;
         }
@@ -40,7 +38,7 @@ public sealed class AtlasPacker(int pageSize, int gap)
     {
         foreach (Shelf shelf in shelves)
         {
-            if (h <= shelf.Height && shelf.Used + w <= pageSize)
+            if (h <= shelf.Height && shelf.Used + w <= pageWidth)
             {
                 (x, y) = (shelf.Used, shelf.Top);
                 shelf.Used += w;
@@ -50,7 +48,7 @@ public sealed class AtlasPacker(int pageSize, int gap)
 
         int top = shelves.Count == 0 ? 0 : shelves[^1].Top + shelves[^1].Height;
         (x, y) = (0, top);
-        if (top + h > pageSize)
+        if (top + h > pageHeight)
         {
             return false;
         }

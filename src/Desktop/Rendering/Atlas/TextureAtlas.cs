@@ -11,13 +11,17 @@ namespace Wheelhead.Desktop.Rendering.Atlas;
 /// </summary>
 public sealed class TextureAtlas : IDisposable
 {
-    public const int PageSize = 4096;
+    public const int PageWidth = 4096;
+    public const int PageHeight = 2048;
 
     private const int Gap = 2;
     private const int BlockSide = 4;
 
-    private readonly AtlasPacker _packer = new(PageSize, Gap);
+    private readonly AtlasPacker _packer = new(PageWidth, PageHeight, Gap);
     private readonly List<Texture2D> _pages = [];
+
+    /// <summary>A page's size in pixels, for texture coordinates.</summary>
+    public static Vector2 PageSize { get; } = new(PageWidth, PageHeight);
 
     public TextureAtlas() => White = AddBlock(new Rgba32(255, 255, 255, 255));
 
@@ -54,7 +58,7 @@ public sealed class TextureAtlas : IDisposable
     {
         if (!_packer.TryPlace(width, height, out int page, out int x, out int y))
         {
-            throw new ArgumentException($"a {width}x{height} picture is larger than an atlas page of {PageSize}x{PageSize}");
+            throw new ArgumentException($"a {width}x{height} picture is larger than an atlas page of {PageWidth}x{PageHeight}");
         }
 
         while (_pages.Count < _packer.Pages)
@@ -110,8 +114,8 @@ public sealed class TextureAtlas : IDisposable
 
     private static unsafe Texture2D NewPage()
     {
-        uint id = Rlgl.LoadTexture(null, PageSize, PageSize, PixelFormat.UncompressedR8G8B8A8, 1);
-        var texture = new Texture2D { Id = id, Width = PageSize, Height = PageSize, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        uint id = Rlgl.LoadTexture(null, PageWidth, PageHeight, PixelFormat.UncompressedR8G8B8A8, 1);
+        var texture = new Texture2D { Id = id, Width = PageWidth, Height = PageHeight, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;

@@ -7,7 +7,7 @@ public class AtlasPackerTests
     [Fact]
     public void Rectangles_share_shelves_and_pages_without_overlapping_and_a_full_page_opens_the_next()
     {
-        var packer = new AtlasPacker(256, 2);
+        var packer = new AtlasPacker(256, 256, 2);
         var placed = new List<(int Page, int X, int Y, int W, int H)>();
         int[] sizes = [100, 60, 120, 30, 200, 90, 90, 90, 250, 10];
         foreach (int size in sizes)
@@ -36,5 +36,5 @@ public class AtlasPackerTests
     [InlineData(255, 10)]
     [InlineData(10, 300)]
     public void A_rectangle_that_cannot_fit_a_page_is_refused(int width, int height) =>
-        Assert.False(new AtlasPacker(256, 2).TryPlace(width, height, out _, out _, out _));
+        Assert.False(new AtlasPacker(256, 256, 2).TryPlace(width, height, out _, out _, out _));
 }
