@@ -93,6 +93,7 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
         long drawn = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
         FrameLog?.Write(_frameStart, _updated, drawn, Stopwatch.GetTimestamp(), painter.Batch);
+        audio.BeginSynthesis();
         if (!saved)
         {
             log.Error($"the screenshot could not be written to '{screenshot}'");

@@ -8,8 +8,9 @@ using Wheelhead.Engine.Services;
 namespace Wheelhead.Desktop.Audio;
 
 /// <summary>
-/// The game's sound through raylib. Every clip is synthesised once, on other cores while the game
-/// starts; a source played before its clip is ready starts at its position when it is. One-shots
+/// The game's sound through raylib. Every clip is synthesised once, on other cores once the first
+/// picture is up, so that start-up does not wait for the music; a source played before its clip is
+/// ready starts at its position when it is. One-shots
 /// overlap on a few voices; each source gets its own voice, a stream for music and loops. Without a
 /// device everything is silent after one warning.
 /// </summary>
@@ -22,7 +23,8 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly Dictionary<AudioSource, ISourceVoice> _voices = [];
     private readonly HashSet<string> _warned = [];
     private readonly List<AudioSource> _waiting = [];
-    private Task<(string Name, PcmClip Clip)[]>? _synthesis;
+    private Task<(string Name, LoadedClip Clip)[]>? _synthesis;
+    private bool _synthesised;
 
     private RaylibAudioOutput(ILog log, bool ready)
     {
@@ -31,6 +33,9 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     }
 
     public bool IsReady { get; }
+
+    /// <summary>Whether the synthesised clips have been taken.</summary>
+    private bool HasClips => _synthesised && _synthesis is null;
 
     public static RaylibAudioOutput Open(ILog log)
     {
@@ -44,8 +49,17 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             return output;
         }
 
-        output._synthesis = Task.Run(() => SoundSynth.Names.AsParallel().AsOrdered().Select(n => (n, SoundSynth.Make(n))).ToArray());
         return output;
+    }
+
+    /// <summary>Starts synthesising the clips on other cores; once, and only with a device.</summary>
+    public void BeginSynthesis()
+    {
+        if (IsReady && !_synthesised)
+        {
+            _synthesised = true;
+            _synthesis = Task.Run(() => SoundSynth.Names.AsParallel().AsOrdered().Select(n => (n, new LoadedClip(SoundSynth.Make(n)))).ToArray());
+        }
     }
 
     public void PlayOneShot(string clip, Vector3 position, float volume)
@@ -78,7 +92,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
         if (VoiceOf(source) is not { } voice)
         {
-            if (_synthesis is not null && command == AudioCommand.Play && !_waiting.Contains(source))
+            if (!HasClips && command == AudioCommand.Play && !_waiting.Contains(source))
             {
                 _waiting.Add(source);
             }
@@ -118,7 +132,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void Dispose()
     {
-        _synthesis?.Wait();
+        TakeClips();
         foreach (ISourceVoice voice in _voices.Values)
         {
             voice.Dispose();
@@ -137,14 +151,26 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
-    private void LoadClips()
+    /// <summary>The synthesised clips, waiting for them if need be.</summary>
+    private void TakeClips()
     {
-        foreach ((string name, PcmClip clip) in _synthesis!.Result)
+        if (_synthesis is null)
         {
-            _clips[name] = new LoadedClip(clip);
+            return;
+        }
+
+        foreach ((string name, LoadedClip clip) in _synthesis.Result)
+        {
+            _clips[name] = clip;
         }
 
         _synthesis = null;
+    }
+
+    /// <summary>Takes the clips and starts the sources that were played while they were made.</summary>
+    private void LoadClips()
+    {
+        TakeClips();
         foreach (AudioSource source in _waiting)
         {
             if (source.IsPlaying)
@@ -182,7 +208,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             return clip;
         }
 
-        if ((_synthesis is null || !SoundSynth.Knows(name)) && _warned.Add(name))
+        if ((HasClips || !SoundSynth.Knows(name)) && _warned.Add(name))
         {
             _log.Warning($"unknown sound '{name}': it stays silent");
         }
