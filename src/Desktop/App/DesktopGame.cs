@@ -70,24 +70,26 @@ public static class DesktopGame
         });
         Task<PreparedSprites?> firstScene = Task.Run(() => host.LoadSceneNow(options.Scene) ? SpriteCache.Prepare(SpritesOf(host.Scene)) : null);
         using GameWindow? window = GameWindow.Open();
-        PreparedSprites? prepared = firstScene.GetAwaiter().GetResult();
-        if (prepared is null)
-        {
-            return ExitCodes.Failure;
-        }
-
         if (window is null)
         {
+            firstScene.Wait();
             log.Error("the window could not be opened");
             return ExitCodes.Failure;
         }
 
+        // The atlas and the font go up while the sprites may still be being drawn.
         using var atlas = new TextureAtlas();
         (string? fontPath, FontRaster? raster) = fontFile.GetAwaiter().GetResult();
         using RaylibFont font = RaylibFont.Load(raster, fontPath, log, atlas);
         var sprites = new SpriteCache(log, atlas);
-        sprites.Store(prepared);
         var painter = new RaylibPainter(atlas, new FrameTessellator(sprites, font.Page));
+        painter.Rehearse();
+        if (firstScene.GetAwaiter().GetResult() is not { } prepared)
+        {
+            return ExitCodes.Failure;
+        }
+
+        sprites.Store(prepared);
         var loop = new GameLoop(host, audio, new AdOverlay(ads, font), new FrameBuilder(font), painter, sprites, window, log)
         {
             Recorder = recorder,

@@ -18,9 +18,9 @@ public static class ArrowGlyphs
     public const int PictureSize = 48;
 
     // The arrow's box as parts of the font's size: its side, its drop from the line's top, and the pen's advance.
-    private const float Side = 0.62f;
-    private const float Drop = 0.14f;
-    private const float Advance = 0.8f;
+    private const float Side = 0.8f;
+    private const float Drop = 0.1f;
+    private const float Advance = 0.95f;
 
     /// <summary>A white arrow on a clear square; its colour comes from the text.</summary>
     public static PixelImage Picture(int codepoint)

@@ -12,6 +12,29 @@ public sealed class RaylibPainter(TextureAtlas atlas, FrameTessellator tessellat
 {
     public QuadBatch Batch => tessellator.Batch;
 
+    /// <summary>
+    /// Draws one quad of the atlas off screen, so that the software renderer prepares its drawing
+    /// code while start-up waits for other work, not in the first frame.
+    /// </summary>
+    public void Rehearse()
+    {
+        RenderTexture2D target = Raylib.LoadRenderTexture(4, 4);
+        Raylib.BeginTextureMode(target);
+        Rlgl.SetTexture(atlas.Pages[0].Id);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (System.Numerics.Vector2 corner in new System.Numerics.Vector2[] { new(0, 0), new(0, 4), new(4, 4), new(4, 0) })
+        {
+            Rlgl.Color4ub(255, 255, 255, 255);
+            Rlgl.TexCoord2f(atlas.White.UvMin.X, atlas.White.UvMin.Y);
+            Rlgl.Vertex2f(corner.X, corner.Y);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Raylib.EndTextureMode();
+        Raylib.UnloadRenderTexture(target);
+    }
+
     public void Paint(FrameBuilder frame, Viewport viewport)
     {
         bool letterboxed = viewport.Width < Raylib.GetRenderWidth() || viewport.Height < Raylib.GetRenderHeight();

@@ -45,6 +45,29 @@ public class LevelOverdrawTests
         Assert.True(worst <= 1.6, $"{scene} covers the window {worst:F2} times");
     }
 
+    [Fact]
+    public void Cutting_a_frame_into_quads_allocates_nothing_once_warm()
+    {
+        var run = new HeadlessRunner(new SceneFileSource(GameProcess.ContentFolder, ComponentAssemblies.All), "level_01");
+        var frame = new FrameBuilder(FixedWidthMetrics.Instance);
+        var tessellator = new FrameTessellator(new TrimmedArt(), 0);
+        Viewport viewport = Viewport.Fit(1280, 720);
+        run.RunFrames(30);
+        frame.Build(run.Host, viewport);
+        for (int i = 0; i < 3; i++)
+        {
+            tessellator.Build(frame, viewport, letterboxed: false);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            tessellator.Build(frame, viewport, letterboxed: false);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     /// <summary>Every picture on one page, cut to its visible part as the atlas cuts it.</summary>
     private sealed class TrimmedArt : ISpriteRegions
     {
