@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Wheelhead.Desktop.App;
+using Wheelhead.Desktop.Cli;
 
 namespace Wheelhead.Desktop.Tests.Window;
 
@@ -34,6 +35,19 @@ public sealed class RecordedRunTests : IDisposable
         Assert.Equal("90", last[0]);
         Assert.InRange(int.Parse(last[6]), 1, 4);
         Assert.InRange(double.Parse(last[9], System.Globalization.CultureInfo.InvariantCulture), 1.0, 60_000.0);
+    }
+
+    [WindowTheory]
+    [InlineData("--frame-log", "frames.txt", "the frame log could not be opened")]
+    [InlineData("--audio-out", "sound.wav", "the sound could not be written")]
+    public void A_file_that_cannot_be_written_is_named_in_one_line_and_the_run_fails(string option, string file, string named)
+    {
+        File.WriteAllText(Path.Combine(_folder, "blocker"), "a file, so nothing can be made inside it");
+
+        GameProcess.Result run = GameProcess.Run(underXvfb: true, _folder, "--frames", "2", option, Path.Combine("blocker", file));
+
+        Assert.Equal(ExitCodes.Failure, run.ExitCode);
+        Assert.Contains(run.Error.Split('\n'), line => line.StartsWith("error: ", StringComparison.Ordinal) && line.Contains(named, StringComparison.Ordinal));
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
