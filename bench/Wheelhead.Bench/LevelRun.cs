@@ -3,21 +3,24 @@ using System.Numerics;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Input;
+using Wheelhead.Engine.Physics;
 using Wheelhead.Engine.Scenes;
 using Wheelhead.Game.Game;
 
 namespace Wheelhead.Bench;
 
 /// <summary>
-/// The real levels, headless: per level, the engine's time per frame against the physics
-/// library's own step time in the same run (medians of several rounds), and managed bytes per
-/// frame standing and rolling, split into the library's and the engine's and scripts' share.
+/// The real levels, headless, the hero standing: per level and per round of 600 frames, the
+/// engine's time per frame against the physics library's own step time in the same frames, with
+/// the cost of the meter around the library's steps taken out of both; the median over the rounds
+/// and the spread of the per-round ratio. Then managed bytes per frame standing and rolling, with
+/// the part allocated inside the library's steps.
 /// </summary>
 public static class LevelRun
 {
     private const int WarmUpFrames = 120;
     private const int Measured = 600;
-    private const int Rounds = 7;
+    private const int Rounds = 31;
     private const int WarmUpMilliseconds = 1000;
 
     private static readonly string[] Levels = ["level_01", "level_02", "level_03", "level_04", "level_05"];
@@ -31,6 +34,10 @@ public static class LevelRun
             return 1;
         }
 
+        MeterCost meter = MeterCost.Measure();
+        Console.WriteLine($"{Rounds} rounds of {Measured} frames standing per level; the meter around each library step costs {meter.FrameNanoseconds:F0} ns, {meter.RecordedNanoseconds:F0} ns of it inside the library's figure, both taken out");
+        Console.WriteLine("| level | engine per frame | library's steps per frame | ratio (median) | ratio, middle half of rounds | ratio, all rounds | bytes per frame standing (in the library) | rolling right (in the library) |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|");
         var source = new SceneFileSource(content, [typeof(BaseStatic).Assembly]);
         foreach (string level in Levels)
         {
@@ -38,9 +45,10 @@ public static class LevelRun
             WarmUp(new HeadlessRunner(source, level));
             ScriptStatics.ResetAll();
             var run = new HeadlessRunner(source, level);
-            ReportTime(level, run);
-            ReportBytes(level, "standing", run, InputFrame.None);
-            ReportBytes(level, "rolling right", run, new InputFrame(Keys.Right, new Vector2(-1f, -1f), false));
+            string times = Times(run, meter);
+            string standing = Bytes(run, InputFrame.None);
+            string rolling = Bytes(run, new InputFrame(Keys.Right, new Vector2(-1f, -1f), false));
+            Console.WriteLine($"| {level} | {times} | {standing} | {rolling} |");
         }
 
         return 0;
@@ -56,7 +64,7 @@ public static class LevelRun
         }
     }
 
-    private static void ReportTime(string level, HeadlessRunner run)
+    private static string Times(HeadlessRunner run, MeterCost meter)
     {
         for (int i = 0; i < WarmUpFrames; i++)
         {
@@ -65,32 +73,39 @@ public static class LevelRun
 
         var frames = new double[Rounds];
         var steps = new double[Rounds];
+        var ratios = new double[Rounds];
+        StepMeter library = run.Scene.Physics.LibraryStep;
         for (int round = 0; round < Rounds; round++)
         {
-            long library = run.Scene.Physics.LibraryStepTicks;
+            long libraryBefore = library.Ticks;
+            long stepsBefore = library.Steps;
             long start = Stopwatch.GetTimestamp();
             for (int i = 0; i < Measured; i++)
             {
                 run.RunFrame(InputFrame.None);
             }
 
-            frames[round] = Micros(Stopwatch.GetTimestamp() - start);
-            steps[round] = Micros(run.Scene.Physics.LibraryStepTicks - library);
+            long elapsed = Stopwatch.GetTimestamp() - start;
+            long meters = library.Steps - stepsBefore;
+            frames[round] = elapsed - meters * meter.FrameTicks;
+            steps[round] = library.Ticks - libraryBefore - meters * meter.RecordedTicks;
+            ratios[round] = frames[round] / steps[round];
         }
 
-        double frame = Median(frames);
-        double step = Median(steps);
-        Console.WriteLine($"{level} standing: engine {frame:F2} us per frame, physics library's steps {step:F2} us per frame, ratio {frame / step:F2}");
+        Array.Sort(frames);
+        Array.Sort(steps);
+        Array.Sort(ratios);
+        return $"{Micros(Median(frames)):F2} µs | {Micros(Median(steps)):F2} µs | {Median(ratios):F2} | {Quantile(ratios, 0.25):F2}–{Quantile(ratios, 0.75):F2} | {ratios[0]:F2}–{ratios[^1]:F2}";
     }
 
-    private static void ReportBytes(string level, string what, HeadlessRunner run, InputFrame input)
+    private static string Bytes(HeadlessRunner run, InputFrame input)
     {
         for (int i = 0; i < WarmUpFrames; i++)
         {
             run.RunFrame(input);
         }
 
-        long library = run.Scene.Physics.LibraryAllocatedBytes;
+        long library = run.Scene.Physics.LibraryStep.AllocatedBytes;
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < Measured; i++)
         {
@@ -98,18 +113,15 @@ public static class LevelRun
         }
 
         double total = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Measured;
-        double inLibrary = (run.Scene.Physics.LibraryAllocatedBytes - library) / (double)Measured;
-        Console.WriteLine($"{level} {what}: {total:F1} bytes per frame, {inLibrary:F1} inside the physics library's steps, {total - inLibrary:F1} in the engine and the scripts");
+        double inLibrary = (run.Scene.Physics.LibraryStep.AllocatedBytes - library) / (double)Measured;
+        return $"{total:F1} ({inLibrary:F1})";
     }
 
-    private static double Micros(long ticks) => ticks * 1e6 / Stopwatch.Frequency / Measured;
+    private static double Micros(double ticks) => ticks * 1e6 / Stopwatch.Frequency / Measured;
 
-    private static double Median(double[] values)
-    {
-        double[] sorted = [.. values];
-        Array.Sort(sorted);
-        return sorted[sorted.Length / 2];
-    }
+    private static double Median(double[] sorted) => Quantile(sorted, 0.5);
+
+    private static double Quantile(double[] sorted, double share) => FrameStats.Percentile(sorted, share);
 
     internal static string? FindContent()
     {

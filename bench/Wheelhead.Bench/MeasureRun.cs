@@ -77,14 +77,14 @@ internal static class MeasureRun
         }
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        long libraryBefore = run.Scene.Physics.LibraryAllocatedBytes;
+        long libraryBefore = run.Scene.Physics.LibraryStep.AllocatedBytes;
         for (int i = WarmUpFrames; i < PitLayout.Frames; i++)
         {
             run.RunFrame(default);
         }
 
         double frames = PitLayout.Frames - WarmUpFrames;
-        return ((GC.GetAllocatedBytesForCurrentThread() - before) / frames, (run.Scene.Physics.LibraryAllocatedBytes - libraryBefore) / frames, run);
+        return ((GC.GetAllocatedBytesForCurrentThread() - before) / frames, (run.Scene.Physics.LibraryStep.AllocatedBytes - libraryBefore) / frames, run);
     }
 
     /// <summary>What went on in the pit, to show that its triggers and contacts were busy.</summary>

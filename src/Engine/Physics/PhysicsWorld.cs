@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Mathematics;
@@ -59,11 +58,8 @@ public sealed class PhysicsWorld : IDisposable
 
     public IReadOnlyList<Body> Bodies => _bodies;
 
-    /// <summary>Managed memory the physics library allocated inside its steps, so that measurements can tell it from the engine's.</summary>
-    internal long LibraryAllocatedBytes { get; private set; }
-
-    /// <summary>Stopwatch ticks spent inside the physics library's own steps, for the measuring runs.</summary>
-    internal long LibraryStepTicks { get; private set; }
+    /// <summary>Time and managed memory spent inside the physics library's own steps, for the measuring runs.</summary>
+    internal StepMeter LibraryStep { get; } = new();
 
     /// <summary>How many trigger overlaps are going on now.</summary>
     public int TriggerOverlaps => _contacts.OverlapCount;
@@ -120,11 +116,9 @@ public sealed class PhysicsWorld : IDisposable
             FollowObject(owner, native);
         }
 
-        long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-        long startedAt = Stopwatch.GetTimestamp();
+        LibraryStep.Begin();
         _world.Step(TimeSpan.FromTicks((long)(dt * TimeSpan.TicksPerSecond)));
-        LibraryStepTicks += Stopwatch.GetTimestamp() - startedAt;
-        LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        LibraryStep.End();
         foreach (Joint joint in _joints)
         {
             joint.AfterStep();
