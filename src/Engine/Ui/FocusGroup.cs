@@ -5,11 +5,13 @@ namespace Wheelhead.Engine.Ui;
 /// <summary>
 /// A screen whose buttons keys and gamepad can reach: the usable buttons on its object and below
 /// take the focus in turn. When its buttons turn usable the group takes the keys and focuses its
-/// first button, in hierarchy order.
+/// first button, in hierarchy order. The buttons under it are gathered again only after a button
+/// entered, left, changed activation or moved; each frame checks only which of them are usable.
 /// </summary>
 public sealed class FocusGroup : Component
 {
     private readonly List<Button> _all = [];
+    private int _gatheredAt = -1;
 
     /// <summary>The usable buttons now, in hierarchy order; filled by the host each frame.</summary>
     internal List<Button> Usable { get; } = [];
@@ -25,14 +27,20 @@ public sealed class FocusGroup : Component
 
     internal void CollectUsable()
     {
-        _all.Clear();
         Usable.Clear();
         if (!IsLive)
         {
             return;
         }
 
-        Owner.CollectComponents(_all);
+        int changes = Owner.Scene!.PointerTargets.Changes;
+        if (changes != _gatheredAt)
+        {
+            _gatheredAt = changes;
+            _all.Clear();
+            Owner.CollectComponents(_all);
+        }
+
         foreach (Button b in _all)
         {
             if (b.Usable)

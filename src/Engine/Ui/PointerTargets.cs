@@ -6,7 +6,8 @@ namespace Wheelhead.Engine.Ui;
 /// The canvases of a scene and the buttons under each, in hierarchy order, as the pointer pass
 /// reads them every frame. Canvases and buttons mark the lists stale when they enter or leave the
 /// scene or their active state changes, and an object moving to another parent does too; the
-/// lists are rebuilt at the next pass, so a frame with no such change walks no tree.
+/// lists are rebuilt at the next pass, so a frame with no such change walks no tree. The focus
+/// groups keep their buttons the same way, by the count of those changes.
 /// </summary>
 internal sealed class PointerTargets
 {
@@ -21,7 +22,14 @@ internal sealed class PointerTargets
     /// <summary>The buttons under every canvas, canvas after canvas, each canvas's in hierarchy order.</summary>
     public IReadOnlyList<Button> Buttons => _buttons;
 
-    public void MarkStale() => _stale = true;
+    /// <summary>How many times a canvas or button has entered, left, changed activation or moved.</summary>
+    public int Changes { get; private set; }
+
+    public void MarkStale()
+    {
+        _stale = true;
+        Changes++;
+    }
 
     /// <summary>Where the buttons of the canvas at that index start in <see cref="Buttons"/>; they end where the next canvas's start.</summary>
     public int FirstButton(int canvas) => canvas < _firstButtons.Count ? _firstButtons[canvas] : _buttons.Count;

@@ -138,6 +138,68 @@ public class FocusTests
         Assert.Equal(["p"], _clicked);
     }
 
+    /// <summary>The group's buttons change after the first frame; Tab from the first must walk exactly those now in the group.</summary>
+    [Theory]
+    [InlineData("", "a,b,c,d")]
+    [InlineData("move loose menu", "a,b,c,d,loose")]
+    [InlineData("move b canvas", "a,c,d")]
+    [InlineData("deactivate b", "a,c,d")]
+    [InlineData("deactivate b,activate b", "a,b,c,d")]
+    [InlineData("destroy c", "a,b,d")]
+    [InlineData("add button menu", "a,b,c,d,menu")]
+    [InlineData("add button panel", "a,b,c,d")]
+    [InlineData("remove button d", "a,b,c")]
+    public void Tab_walks_the_buttons_the_group_holds_after_the_scene_changed(string changes, string expected)
+    {
+        HeadlessRunner run = Screen();
+        run.RunFrame(InputFrame.None);
+        foreach (string change in changes.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            string[] words = change.Split(' ');
+            switch (words[0])
+            {
+                case "move":
+                    run.Scene.Find(words[1])!.SetParent(run.Scene.Find(words[2]));
+                    break;
+                case "deactivate":
+                    run.Scene.Find(words[1])!.SetActive(false);
+                    break;
+                case "activate":
+                    FindAny(run, words[1]).SetActive(true);
+                    break;
+                case "destroy":
+                    run.Host.Destroy(run.Scene.Find(words[1]));
+                    break;
+                case "add":
+                    FindAny(run, words[2]).AddComponent(new RectTransform { Size = new Vector2(80f, 40f) });
+                    FindAny(run, words[2]).AddComponent<Button>();
+                    break;
+                case "remove":
+                    run.Scene.Find(words[2])!.GetComponent<Button>()!.Enabled = false;
+                    break;
+            }
+
+            run.RunFrame(InputFrame.None);
+        }
+
+        var visited = new List<string> { Focused(run)! };
+        for (int i = 0; i < 6; i++)
+        {
+            Tap(run, Keys.Tab);
+            if (Focused(run) == visited[0])
+            {
+                break;
+            }
+
+            visited.Add(Focused(run)!);
+        }
+
+        Assert.Equal(expected, string.Join(",", visited));
+    }
+
+    private static SceneObject FindAny(HeadlessRunner run, string name) =>
+        run.Scene.AllObjects().First(o => o.Name == name);
+
     private static void Tap(HeadlessRunner run, Keys key)
     {
         run.RunFrame(InputFrame.None.With(key));
