@@ -101,6 +101,7 @@ public sealed class SceneObject
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        Transform.ParentChanged();
         RefreshActiveInHierarchy();
         Scene?.PointerTargets.MarkStale();
     }
@@ -280,6 +281,7 @@ public sealed class SceneObject
     {
         Parent?._children.Remove(this);
         Parent = null;
+        Transform.ParentChanged();
         RefreshActiveInHierarchy();
     }
 

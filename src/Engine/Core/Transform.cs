@@ -4,13 +4,23 @@ namespace Wheelhead.Engine.Core;
 
 /// <summary>
 /// Position, rotation (about z) and scale of an object relative to its parent. World values are
-/// computed through the parent chain on demand; a negative x scale mirrors the object.
+/// computed through the parent chain when first read after a change of this transform or of a
+/// parent, and kept until the next; a negative x scale mirrors the object.
 /// </summary>
 public sealed class Transform
 {
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+
+    // Valid only while _worldKnown; a transform whose world values are known has a parent whose are too.
+    private Vector3 _position;
+    private Quaternion _rotation = Quaternion.Identity;
+    private Vector3 _lossyScale = Vector3.One;
+    private bool _worldKnown;
+
+    // The parents' versions (plus one each) added up, kept current by the parents when they change.
+    private long _ancestorVersions;
 
     internal Transform(SceneObject owner) => Owner = owner;
 
@@ -22,35 +32,74 @@ public sealed class Transform
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; Version++; }
+        set
+        {
+            _localPosition = value;
+            Changed();
+        }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = value; Version++; }
+        set
+        {
+            _localRotation = value;
+            Changed();
+        }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; Version++; }
+        set
+        {
+            _localScale = value;
+            Changed();
+        }
     }
 
     public Vector3 Position
     {
-        get => Owner.Parent is { } p ? p.Transform.TransformPoint(_localPosition) : _localPosition;
+        get
+        {
+            if (!_worldKnown)
+            {
+                LearnWorld();
+            }
+
+            return _position;
+        }
         set => LocalPosition = Owner.Parent is { } p ? p.Transform.InverseTransformPoint(value) : value;
     }
 
     public Quaternion Rotation
     {
-        get => Owner.Parent is { } p ? p.Transform.Rotation * _localRotation : _localRotation;
+        get
+        {
+            if (!_worldKnown)
+            {
+                LearnWorld();
+            }
+
+            return _rotation;
+        }
         set => LocalRotation = Owner.Parent is { } p ? Quaternion.Inverse(p.Transform.Rotation) * value : value;
     }
 
     /// <summary>The product of the scales up the parent chain.</summary>
-    public Vector3 LossyScale => Owner.Parent is { } p ? p.Transform.LossyScale * _localScale : _localScale;
+    public Vector3 LossyScale
+    {
+        get
+        {
+            if (!_worldKnown)
+            {
+                LearnWorld();
+            }
+
+            return _lossyScale;
+        }
+    }
 
     public Vector3 TransformPoint(Vector3 local) => Position + Vector3.Transform(local * LossyScale, Rotation);
 
@@ -62,7 +111,28 @@ public sealed class Transform
     }
 
     /// <summary>The versions of the parent chain added up: it changes when a script moves, turns or rescales an ancestor, or the object is reparented.</summary>
-    internal long AncestorVersions()
+    internal long AncestorVersions() => _ancestorVersions;
+
+    /// <summary>Writes a pose computed by physics without counting it as a script's move.</summary>
+    internal void SetWorldPoseFromPhysics(Vector3 position, Quaternion rotation)
+    {
+        if (Owner.Parent is { } p)
+        {
+            Transform parent = p.Transform;
+            _localPosition = parent.InverseTransformPoint(position);
+            _localRotation = Quaternion.Inverse(parent.Rotation) * rotation;
+        }
+        else
+        {
+            _localPosition = position;
+            _localRotation = rotation;
+        }
+
+        ForgetWorld();
+    }
+
+    /// <summary>The object moved to another parent (or became a root): the chain above it is another.</summary>
+    internal void ParentChanged()
     {
         long sum = 0;
         for (SceneObject? p = Owner.Parent; p is not null; p = p.Parent)
@@ -70,16 +140,77 @@ public sealed class Transform
             sum += p.Transform.Version + 1;
         }
 
-        return sum;
+        SetAncestorVersions(sum);
+        ForgetWorld();
     }
 
-    /// <summary>Writes a pose computed by physics without counting it as a script's move.</summary>
-    internal void SetWorldPoseFromPhysics(Vector3 position, Quaternion rotation)
+    private void Changed()
     {
-        int version = Version;
-        Position = position;
-        Rotation = rotation;
-        Version = version;
+        Version++;
+        IReadOnlyList<SceneObject> children = Owner.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i].Transform.AncestorChanged();
+        }
+
+        ForgetWorld();
+    }
+
+    private void AncestorChanged()
+    {
+        _ancestorVersions++;
+        IReadOnlyList<SceneObject> children = Owner.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i].Transform.AncestorChanged();
+        }
+    }
+
+    private void SetAncestorVersions(long sum)
+    {
+        _ancestorVersions = sum;
+        IReadOnlyList<SceneObject> children = Owner.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i].Transform.SetAncestorVersions(sum + Version + 1);
+        }
+    }
+
+    /// <summary>This transform's and its descendants' world values are to be computed again; below one not known, none are.</summary>
+    private void ForgetWorld()
+    {
+        if (!_worldKnown)
+        {
+            return;
+        }
+
+        _worldKnown = false;
+        IReadOnlyList<SceneObject> children = Owner.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            children[i].Transform.ForgetWorld();
+        }
+    }
+
+    private void LearnWorld()
+    {
+        if (Owner.Parent is { } p)
+        {
+            Transform parent = p.Transform;
+            Vector3 scale = parent.LossyScale;
+            Quaternion rotation = parent.Rotation;
+            _position = parent.Position + Vector3.Transform(_localPosition * scale, rotation);
+            _rotation = rotation * _localRotation;
+            _lossyScale = scale * _localScale;
+        }
+        else
+        {
+            _position = _localPosition;
+            _rotation = _localRotation;
+            _lossyScale = _localScale;
+        }
+
+        _worldKnown = true;
     }
 
     private static float Divide(float value, float by) => by == 0f ? 0f : value / by;

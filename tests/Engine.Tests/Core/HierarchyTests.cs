@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wheelhead.Engine.Core;
+using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Mathematics;
+using Wheelhead.Engine.Physics;
 using Wheelhead.Engine.Tests.Support;
 
 namespace Wheelhead.Engine.Tests.Core;
@@ -73,6 +75,80 @@ public class HierarchyTests
         child.Transform.Position = new Vector3(worldX + 1f, worldY, 0f);
         Assert.Equal(worldX + 1f, child.Transform.Position.X, 4);
         Assert.Equal(worldY, child.Transform.Position.Y, 4);
+    }
+
+    /// <summary>top at (0, 1) / middle at (1, 0) / child at (1, 0), and a root "other" at (10, 5); the child is read before the change.</summary>
+    [Theory]
+    [InlineData("", 2f, 1f, 0f, 1f)]
+    [InlineData("move top", 2f, 3f, 0f, 1f)]
+    [InlineData("turn middle", 1f, 2f, 90f, 1f)]
+    [InlineData("scale top", 4f, 1f, 0f, 2f)]
+    [InlineData("mirror top", -2f, 1f, 0f, -1f)]
+    [InlineData("place middle", 6f, 5f, 0f, 1f)]
+    [InlineData("reparent child", 11f, 5f, 0f, 1f)]
+    [InlineData("reparent middle", 12f, 5f, 0f, 1f)]
+    [InlineData("unparent middle", 2f, 0f, 0f, 1f)]
+    [InlineData("move top,turn middle,reparent middle", 11f, 6f, 90f, 1f)]
+    public void A_world_pose_read_before_a_parent_changes_follows_the_change(string changes, float x, float y, float degrees, float scaleX)
+    {
+        SceneObject top = Rig.Object("top", 0f, 1f);
+        SceneObject middle = Rig.Object("middle", 1f, 0f, top);
+        SceneObject child = Rig.Object("child", 1f, 0f, middle);
+        SceneObject other = Rig.Object("other", 10f, 5f);
+        _ = (child.Transform.Position, child.Transform.Rotation, child.Transform.LossyScale, middle.Transform.Position);
+
+        foreach (string change in changes.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            switch (change)
+            {
+                case "move top":
+                    top.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
+                    break;
+                case "turn middle":
+                    middle.Transform.LocalRotation = VectorMath.RotationZ(90f);
+                    break;
+                case "scale top":
+                    top.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+                    break;
+                case "mirror top":
+                    top.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
+                    break;
+                case "place middle":
+                    middle.Transform.Position = new Vector3(5f, 5f, 0f);
+                    break;
+                case "reparent child":
+                    child.SetParent(other);
+                    break;
+                case "reparent middle":
+                    middle.SetParent(other);
+                    break;
+                case "unparent middle":
+                    middle.SetParent(null);
+                    break;
+            }
+        }
+
+        Assert.Equal(x, child.Transform.Position.X, 4);
+        Assert.Equal(y, child.Transform.Position.Y, 4);
+        Assert.Equal(degrees, VectorMath.AngleZ(child.Transform.Rotation) * 180f / MathF.PI, 3);
+        Assert.Equal(scaleX, child.Transform.LossyScale.X, 4);
+    }
+
+    [Fact]
+    public void A_world_pose_read_before_physics_moves_a_parent_body_follows_the_body()
+    {
+        SceneObject top = Rig.DynamicBox("top", 0f, 5f);
+        top.GetComponent<Body>()!.Constraints = BodyConstraints.FreezeRotation;
+        SceneObject child = Rig.Object("child", 1f, 0f, Rig.Object("middle", 1f, 0f, top));
+        HeadlessRunner run = Rig.Run(scene => scene.Add(top));
+        Vector3 before = child.Transform.Position;
+
+        run.RunFrames(30);
+
+        Vector2 body = top.GetComponent<Body>()!.Position;
+        Assert.True(body.Y < before.Y - 0.5f, $"the body stayed at {body.Y}");
+        Assert.Equal(body.X + 2f, child.Transform.Position.X, 4);
+        Assert.Equal(body.Y, child.Transform.Position.Y, 4);
     }
 
     [Fact]
