@@ -1,4 +1,5 @@
 using Wheelhead.Desktop.Art.Recipes;
+using Wheelhead.Desktop.Art.Recipes.Themes;
 
 namespace Wheelhead.Desktop.Art;
 
@@ -20,6 +21,14 @@ public static class SpriteArt
         .. UiSprites.Recipes,
         .. BackgroundSprites.Recipes,
         .. PlainSprites.Recipes,
+        .. CavesBackdrop.Recipes,
+        .. CavesTerrain.Recipes,
+        .. TowerBackdrop.Recipes,
+        .. TowerTerrain.Recipes,
+        .. FortressBackdrop.Recipes,
+        .. FortressTerrain.Recipes,
+        .. ArenaBackdrop.Recipes,
+        .. ArenaTerrain.Recipes,
     ];
 
     private static readonly Dictionary<string, SpriteRecipe> _recipes = _all.ToDictionary(recipe => recipe.Name, StringComparer.Ordinal);

@@ -107,7 +107,7 @@ public sealed class WindowRunTests : IDisposable
     {
         // xdotool's key presses and releases at once, as quickly as the click above.
         string script = $"""
-            $GAME --scene level_02 --frames 300 --screenshot paused.png &
+            $GAME --scene level_01 --frames 300 --screenshot paused.png &
             WINDOW=$(xdotool search --sync --name Wheelhead | head -1)
             sleep 1
             {send}
