@@ -48,9 +48,56 @@ public class LevelLookTests
         Assert.True(unknown.Length == 0, $"{scene} shows unknown sprites: {string.Join(", ", unknown)}");
     }
 
-    private static GameHost Load(string scene)
+    [Theory]
+    [InlineData("Caves", "caves")]
+    [InlineData("Tower", "tower")]
+    [InlineData("Fortress", "fortress")]
+    [InlineData("Arena", "arena")]
+    public void A_places_camera_ground_and_wall_templates_show_its_own_pictures_at_tile_size(string place, string prefix)
     {
-        var host = new GameHost(new SceneFileSource(GameProcess.ContentFolder, ComponentAssemblies.All));
+        string root = Directory.CreateTempSubdirectory("wheelhead-place-").FullName;
+        try
+        {
+            CopyFolder(Path.Combine(GameProcess.ContentFolder, "prefabs"), Path.Combine(root, "prefabs"));
+            Directory.CreateDirectory(Path.Combine(root, "scenes"));
+            File.WriteAllText(Path.Combine(root, "scenes", "place.json"), $$"""
+                { "objects": [
+                    { "name": "Bounds", "components": [ { "type": "SpriteRenderer", "Sprite": "bounds", "Size": [40, 14] } ] },
+                    { "template": "{{place}} Camera", "name": "Main Camera" },
+                    { "template": "{{place}} Ground", "set": { "BoxCollider.Size": [5, 7], "Top/TileMap.Columns": 5, "Body/TileMap.Columns": 5 } },
+                    { "template": "{{place}} Wall", "position": [-3, 0] }
+                ] }
+                """);
+            GameHost host = Load("place", root);
+            var keys = new HashSet<SpriteKey>();
+            SpriteSurvey.Collect(host.Scene, keys);
+
+            Assert.Subset(keys, new HashSet<SpriteKey>
+            {
+                new(prefix + "_ground", 64, 64), new(prefix + "_earth", 64, 64), new(prefix + "_wall", 64, 64),
+            });
+            Assert.Contains(keys, k => k.Name == prefix + "_sky");
+            Assert.Contains(keys, k => k.Name == prefix + "_depths");
+            Assert.Equal("MainCamera", host.Scene.Find("Main Camera")!.Tag);
+        }
+        finally
+        {
+            Directory.Delete(root, recursive: true);
+        }
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (string file in Directory.EnumerateFiles(from))
+        {
+            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        }
+    }
+
+    private static GameHost Load(string scene, string? content = null)
+    {
+        var host = new GameHost(new SceneFileSource(content ?? GameProcess.ContentFolder, ComponentAssemblies.All));
         Assert.True(host.LoadSceneNow(scene), $"{scene} did not load");
         return host;
     }
