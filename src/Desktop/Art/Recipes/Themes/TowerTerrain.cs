@@ -41,7 +41,7 @@ internal static class TowerTerrain
     {
         p.WrapX = true;
         p.WrapY = true;
-        Masonry.Lay(p, 0, p.Height, p.Height >= 32 ? 4 : 2, 1.1, Sandstone.Darker(0.2), Mortar, 97);
+        Masonry.Lay(p, 0, p.Height, 2, 1.3, Sandstone.Darker(0.2), Mortar, 97);
     }
 
     // A stone ledge with a red runner along its top held by gold studs.
