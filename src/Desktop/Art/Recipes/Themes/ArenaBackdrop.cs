@@ -28,7 +28,7 @@ internal static class ArenaBackdrop
         var sun = new Vec2(w * 0.62, h * 0.34);
         double r = h * 0.12;
         Scenery.Glow(p, sun, r * 2.5, Horizon, 0.45);
-        p.Fill(new Circle(sun.X, sun.Y, r), new LinearGradient(0, sun.Y - r, 0, sun.Y + r, Palette.Cream, Horizon));
+        p.Fill(new Ellipse(sun.X, sun.Y, r * Scenery.SkySquash(p), r), new LinearGradient(0, sun.Y - r, 0, sun.Y + r, Palette.Cream, Horizon));
         int streaks = Math.Max(3, (int)Math.Round(w / h * 4));
         for (int i = 0; i < streaks; i++)
         {

@@ -34,10 +34,11 @@ internal static class FortressBackdrop
         var moon = new Vec2(w * 0.3, h * 0.24);
         double r = h * 0.09;
         Scenery.Glow(p, moon, r * 3.0, Moon, 0.35);
-        var disc = new Circle(moon.X, moon.Y, r);
+        double sx = Scenery.SkySquash(p);
+        var disc = new Ellipse(moon.X, moon.Y, r * sx, r);
         p.Fill(disc, new LinearGradient(0, moon.Y - r, 0, moon.Y + r, Moon, Moon.Darker(0.12)));
-        p.Fill(new Circle(moon.X + (r * 0.3), moon.Y - (r * 0.2), r * 0.22).Intersect(disc), Moon.Darker(0.15));
-        p.Fill(new Circle(moon.X - (r * 0.35), moon.Y + (r * 0.35), r * 0.14).Intersect(disc), Moon.Darker(0.15));
+        p.Fill(new Ellipse(moon.X + (r * sx * 0.3), moon.Y - (r * 0.2), r * sx * 0.22, r * 0.22).Intersect(disc), Moon.Darker(0.15));
+        p.Fill(new Ellipse(moon.X - (r * sx * 0.35), moon.Y + (r * 0.35), r * sx * 0.14, r * 0.14).Intersect(disc), Moon.Darker(0.15));
 
         // Far keeps: dark, unoutlined, so they stay behind the near wall.
         int keeps = Math.Max(2, (int)Math.Round(w / h * 2));

@@ -27,6 +27,12 @@ internal static class Scenery
         p.WrapX = wrap;
     }
 
+    /// <summary>
+    /// How much narrower than tall a round thing in a sky must be drawn to look round: a sky is shown twice as wide as
+    /// it is tall, but its picture may be made narrower than that when its width reaches the largest sprite size.
+    /// </summary>
+    public static double SkySquash(Painter p) => p.Width / (2.0 * p.Height);
+
     /// <summary>Light that fades from the centre outwards, for lamps, torches and crystals.</summary>
     public static void Glow(Painter p, Vec2 center, double radius, Rgba32 color, double strength) =>
         p.Fill(new Circle(center.X, center.Y, radius), new RadialGradient(center.X, center.Y, radius,
