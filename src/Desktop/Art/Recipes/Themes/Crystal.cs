@@ -10,19 +10,16 @@ internal static class Crystal
     private static readonly Vec2[] _facet = [new(-0.18, 0.0), new(-0.2, -0.72), new(0.0, -1.0), new(-0.03, 0.0)];
 
     /// <summary>A cluster of three crystals fanning out from one foot; tilt leans the whole cluster.</summary>
-    public static void Cluster(Painter p, Vec2 foot, double height, Rgba32 color, double tilt = 0.0, bool glow = true)
+    public static void Cluster(Painter p, Vec2 foot, double height, Rgba32 color, double tilt)
     {
-        if (glow)
-        {
-            Scenery.Glow(p, foot + new Vec2(0, -height * 0.45), height * 1.1, color.Lighter(0.3), 0.45);
-        }
+        Scenery.Glow(p, foot + new Vec2(0, -height * 0.45), height * 1.1, color.Lighter(0.3), 0.45);
 
         One(p, foot + new Vec2(-height * 0.12, 0), height * 0.62, tilt - 0.5, color);
         One(p, foot + new Vec2(height * 0.12, 0), height * 0.55, tilt + 0.55, color);
         One(p, foot, height, tilt, color);
     }
 
-    public static void One(Painter p, Vec2 foot, double height, double tilt, Rgba32 color)
+    private static void One(Painter p, Vec2 foot, double height, double tilt, Rgba32 color)
     {
         var prism = new Polygon(ShapeKit.Place(_outline, foot, height, tilt));
         var facet = new Polygon(ShapeKit.Place(_facet, foot, height, tilt));
