@@ -5,6 +5,7 @@ using Wheelhead.Desktop.Input;
 using Wheelhead.Desktop.Platform;
 using Wheelhead.Desktop.Rendering;
 using Wheelhead.Desktop.Services;
+using Wheelhead.Desktop.Tools;
 using Wheelhead.Desktop.Window;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
@@ -63,6 +64,9 @@ public static class DesktopGame
 
         using RaylibFont font = RaylibFont.Load(FontLocator.Find(), log);
         using var sprites = new SpriteCache(log);
-        return new GameLoop(host, audio, new AdOverlay(ads, font), new FrameBuilder(font), new RaylibPainter(sprites, font), sprites, window, log).Run(options, replay);
+        return new GameLoop(host, audio, new AdOverlay(ads, font), new FrameBuilder(font), new RaylibPainter(sprites, font), sprites, window, log)
+        {
+            Watcher = options.Watch ? new ContentWatcher(contentRoot, host, log, ComponentAssemblies.All) : null,
+        }.Run(options, replay);
     }
 }

@@ -3,6 +3,7 @@ using Wheelhead.Desktop.Audio;
 using Wheelhead.Desktop.Cli;
 using Wheelhead.Desktop.Input;
 using Wheelhead.Desktop.Rendering;
+using Wheelhead.Desktop.Tools;
 using Wheelhead.Desktop.Window;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
@@ -23,6 +24,9 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
     private readonly HashSet<SpriteKey> _survey = [];
     private Scene? _surveyed;
     private IInputSource? _replay;
+
+    /// <summary>Loads the running scene again when its files change, when asked for.</summary>
+    public ContentWatcher? Watcher { get; init; }
 
     /// <summary>Runs the frames; with a replay, its input at a fixed frame time and as fast as frames can be drawn.</summary>
     public int Run(DesktopOptions options, IInputSource? replay = null)
@@ -64,6 +68,7 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
         InputFrame input = _replay?.Read(number) ?? DesktopInput.Read(viewport);
         bool adShowing = overlay.IsShowing;
         overlay.Advance(dt, input, viewport);
+        Watcher?.Advance(dt);
         host.RunFrame(dt, adShowing ? InputFrame.None : input);
         audio.Update();
         return Draw(screenshot);

@@ -49,9 +49,26 @@ public static class DesktopCommand
             HelpName = "FILE",
         };
 
+        var watch = new Option<bool>("--watch")
+        {
+            Description = "While playing, check every saved change to a scene or template file and load the running scene again; a faulty file is reported and the running scene kept.",
+        };
+        var map = new Option<string?>("--map")
+        {
+            Description = "Save a picture of the whole scene (its camera's bounds) with its checkpoints, and with --replay the route's path, then exit.",
+            HelpName = "FILE",
+        };
+        map.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is { } path && !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            {
+                r.AddError("--map needs a file name ending in .png");
+            }
+        });
+
         var root = new RootCommand("Wheelhead: steer a head riding on a wheel through five levels. Arrow keys steer and jump, X, Ctrl or Space attacks, Escape returns to the menu, F11 toggles fullscreen.")
         {
-            scene, frames, screenshot, seed, checkScenes, touch, replay,
+            scene, frames, screenshot, seed, checkScenes, touch, replay, watch, map,
         };
         root.SetAction(result => run(new DesktopOptions
         {
@@ -62,6 +79,8 @@ public static class DesktopCommand
             CheckScenes = result.GetValue(checkScenes),
             Touch = result.GetValue(touch),
             Replay = result.GetValue(replay),
+            Watch = result.GetValue(watch),
+            Map = result.GetValue(map),
         }));
         return root;
     }
