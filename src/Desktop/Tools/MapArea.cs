@@ -13,7 +13,10 @@ public static class MapArea
     /// The box of the follow camera's bounds sprite, the area its view is kept inside; without one,
     /// the box around every world sprite. Null when the scene has neither.
     /// </summary>
-    public static Bounds? Of(Scene scene)
+    public static Bounds? Of(Scene scene) => CameraBounds(scene) ?? AllSprites(scene);
+
+    /// <summary>The box of the follow camera's bounds sprite; null when the scene's camera roams free or does not follow.</summary>
+    public static Bounds? CameraBounds(Scene scene)
     {
         foreach (SceneObject o in scene.AllObjects())
         {
@@ -23,7 +26,7 @@ public static class MapArea
             }
         }
 
-        return AllSprites(scene);
+        return null;
     }
 
     private static Bounds? AllSprites(Scene scene)

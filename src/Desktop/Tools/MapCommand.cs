@@ -48,6 +48,7 @@ public static class MapCommand
             return ExitCodes.Failure;
         }
 
+        Bounds? cameraBounds = MapArea.CameraBounds(host.Scene);
         if (host.MainCamera is not { } camera || MapArea.Of(host.Scene) is not { } area)
         {
             log.Error($"scene '{options.Scene}' has no camera to draw through or nothing to draw: no map was made");
@@ -56,7 +57,7 @@ public static class MapCommand
 
         var layout = MapLayout.For(area);
         List<Vector2> checkpoints = Checkpoints.Of(host.Scene);
-        if (MapRenderer.Render(host, camera, layout, log) is not { } picture)
+        if (MapRenderer.Render(host, camera, layout, hideRiders: cameraBounds is not null, log) is not { } picture)
         {
             return ExitCodes.Failure;
         }

@@ -20,8 +20,8 @@ public static class MapRenderer
     /// <summary>The side of one piece, well inside any graphics driver's largest target.</summary>
     public const int Tile = 1024;
 
-    /// <summary>The scene as it stands, drawn at the layout's scale; null (after one error line) when no window could be opened.</summary>
-    public static PixelImage? Render(GameHost host, RenderCamera camera, MapLayout layout, ILog log)
+    /// <summary>The scene as it stands, drawn at the layout's scale (see <see cref="MapStaging"/> for the riders); null (after one error line) when no window could be opened.</summary>
+    public static PixelImage? Render(GameHost host, RenderCamera camera, MapLayout layout, bool hideRiders, ILog log)
     {
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
         Raylib.InitWindow(Tile, Tile, GameWindow.Title);
@@ -35,7 +35,7 @@ public static class MapRenderer
         {
             // Mirrored texts turn their glyph quads around, as in the game's window.
             Rlgl.DisableBackfaceCulling();
-            return Draw(host, camera, layout, log);
+            return Draw(host, camera, layout, hideRiders, log);
         }
         finally
         {
@@ -43,7 +43,7 @@ public static class MapRenderer
         }
     }
 
-    private static PixelImage Draw(GameHost host, RenderCamera camera, MapLayout layout, ILog log)
+    private static PixelImage Draw(GameHost host, RenderCamera camera, MapLayout layout, bool hideRiders, ILog log)
     {
         using RaylibFont font = RaylibFont.Load(FontLocator.Find(), log);
         using var sprites = new SpriteCache(log);
@@ -57,7 +57,7 @@ public static class MapRenderer
         RenderTexture2D target = Raylib.LoadRenderTexture(Tile, Tile);
         try
         {
-            using var staging = new MapStaging(host.Scene, camera);
+            using var staging = new MapStaging(host.Scene, camera, hideRiders);
             for (int top = 0; top < picture.Height; top += Tile)
             {
                 for (int left = 0; left < picture.Width; left += Tile)
