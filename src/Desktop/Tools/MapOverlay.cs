@@ -39,12 +39,16 @@ public static class MapOverlay
             painter.FillOutlined(new Circle(start.X, start.Y, width * 2), core, Edge, width / 2);
         }
 
-        double radius = Math.Clamp(layout.PixelsPerUnit * 0.3, 5.0, 16.0);
+        // A ring, so that whatever marks the checkpoint in the level still shows through.
+        double radius = Math.Clamp(layout.PixelsPerUnit * 0.35, 6.0, 18.0);
+        double ring = Math.Max(2.0, radius / 3);
         var flag = new SolidFill(CheckpointColor);
         foreach (Vector2 point in checkpoints)
         {
             Vec2 at = ToVec(layout.ToPixel(point));
-            painter.FillOutlined(new Circle(at.X, at.Y, radius), flag, Edge, Math.Max(2.0, radius / 4));
+            var circle = new Circle(at.X, at.Y, radius);
+            painter.Stroke(circle, ring + 3, edge);
+            painter.Stroke(circle, ring, flag);
         }
     }
 

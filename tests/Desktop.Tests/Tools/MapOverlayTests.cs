@@ -25,14 +25,16 @@ public class MapOverlayTests
     }
 
     [Fact]
-    public void Checkpoints_are_marked_where_they_stand_even_without_a_route()
+    public void Checkpoints_are_ringed_where_they_stand_even_without_a_route_leaving_the_spot_itself_to_show()
     {
         PixelImage picture = Filled();
 
         MapOverlay.Draw(picture, Layout, [new Vector2(15f, 2f), new Vector2(4f, 9f)], []);
 
-        Assert.Equal(MapOverlay.CheckpointColor, picture.GetPixel(150, 80));
-        Assert.Equal(MapOverlay.CheckpointColor, picture.GetPixel(40, 10));
+        // The ring has a radius of 6 pixels at this scale.
+        Assert.Equal(MapOverlay.CheckpointColor, picture.GetPixel(155, 80));
+        Assert.Equal(MapOverlay.CheckpointColor, picture.GetPixel(40, 4));
+        Assert.Equal(Ground, picture.GetPixel(150, 80));
         Assert.Equal(Ground, picture.GetPixel(100, 50));
     }
 

@@ -10,6 +10,9 @@ public sealed class MapRunTests : IDisposable
     /// <summary>The path's colour, a magenta none of the levels' art uses.</summary>
     private const uint PathPixel = 0xFF2BD6FF;
 
+    /// <summary>The checkpoints' rings, a cyan.</summary>
+    private const uint CheckpointPixel = 0x00E5FFFF;
+
     private static readonly string Route = Path.Combine(AppContext.BaseDirectory, "Window", "level_01_route.txt");
 
     private readonly string _folder = Directory.CreateTempSubdirectory("wheelhead-map-").FullName;
@@ -34,6 +37,14 @@ public sealed class MapRunTests : IDisposable
             (int x, int y) = level.PixelOf(coin, picture);
             uint p = picture.Pixel(x, y);
             Assert.True(Red(p) > Blue(p) + 100, $"no gold coin at {coin} (pixel {x}, {y} is {p:X8})");
+        }
+
+        // A level without a continue has no checkpoints to mark.
+        float unit = picture.Width / size.X;
+        foreach (Vector2 checkpoint in level.Checkpoints)
+        {
+            (int x, int y) = level.PixelOf(checkpoint, picture);
+            Assert.True(Near(picture, x, y, (int)unit, CheckpointPixel), $"no ring around the checkpoint at {checkpoint}");
         }
 
         Assert.DoesNotContain(Enumerable.Range(0, picture.Width * picture.Height), i => picture.Pixel(i % picture.Width, i / picture.Width) == PathPixel);
@@ -95,12 +106,28 @@ public sealed class MapRunTests : IDisposable
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
+    private static bool Near(PngImage picture, int x, int y, int reach, uint pixel)
+    {
+        for (int j = Math.Max(0, y - reach); j <= Math.Min(picture.Height - 1, y + reach); j++)
+        {
+            for (int i = Math.Max(0, x - reach); i <= Math.Min(picture.Width - 1, x + reach); i++)
+            {
+                if (picture.Pixel(i, j) == pixel)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
+    }
+
     private static int Red(uint p) => (int)(p >> 24);
 
     private static int Blue(uint p) => (int)((p >> 8) & 0xFF);
 
-    /// <summary>What the test needs to know of a level file: its camera bounds, coins, hero and finish, as the file places them.</summary>
-    private sealed record LevelFile(Wheelhead.Engine.Rendering.Bounds Bounds, List<Vector2> Coins, Vector2 HeroStart, Vector2 Finish)
+    /// <summary>What the test needs to know of a level file: its camera bounds, coins, hero, finish and checkpoints, as the file places them.</summary>
+    private sealed record LevelFile(Wheelhead.Engine.Rendering.Bounds Bounds, List<Vector2> Coins, Vector2 HeroStart, Vector2 Finish, List<Vector2> Checkpoints)
     {
         public static LevelFile Read(string scene)
         {
@@ -136,7 +163,44 @@ public sealed class MapRunTests : IDisposable
             }
 
             string missing = string.Create(CultureInfo.InvariantCulture, $"{scene} has no Bounds sprite, Hero or Finish at the top level");
-            return new LevelFile(bounds ?? throw new InvalidDataException(missing), coins, hero ?? throw new InvalidDataException(missing), finish ?? throw new InvalidDataException(missing));
+            return new LevelFile(
+                bounds ?? throw new InvalidDataException(missing), coins, hero ?? throw new InvalidDataException(missing), finish ?? throw new InvalidDataException(missing),
+                CheckpointsOf(file.RootElement.GetProperty("objects")));
+        }
+
+        /// <summary>The objects a continue script lists, wherever they hang, at their places in the world.</summary>
+        private static List<Vector2> CheckpointsOf(JsonElement objects)
+        {
+            var places = new Dictionary<string, Vector2>();
+            var listed = new List<string>();
+            Walk(objects, Vector2.Zero, places, listed);
+            return [.. listed.Where(places.ContainsKey).Select(name => places[name])];
+        }
+
+        private static void Walk(JsonElement objects, Vector2 parent, Dictionary<string, Vector2> places, List<string> listed)
+        {
+            foreach (JsonElement o in objects.EnumerateArray())
+            {
+                Vector2 at = parent + (o.TryGetProperty("position", out JsonElement p) ? new Vector2(p[0].GetSingle(), p[1].GetSingle()) : Vector2.Zero);
+                string? name = o.TryGetProperty("name", out JsonElement n) ? n.GetString() : o.TryGetProperty("template", out JsonElement t) ? t.GetString() : null;
+                if (name is not null)
+                {
+                    places.TryAdd(name, at);
+                }
+
+                foreach (JsonElement c in o.TryGetProperty("components", out JsonElement cs) ? cs.EnumerateArray() : default)
+                {
+                    if (c.GetProperty("type").GetString() is "Continue" or "ContinueLev3" && c.TryGetProperty("Points", out JsonElement points))
+                    {
+                        listed.AddRange(points.EnumerateArray().Select(e => e.GetString()!));
+                    }
+                }
+
+                if (o.TryGetProperty("children", out JsonElement children))
+                {
+                    Walk(children, at, places, listed);
+                }
+            }
         }
 
         public (int X, int Y) PixelOf(Vector2 world, PngImage picture)
