@@ -4,6 +4,7 @@ using Wheelhead.Desktop.Audio;
 using Wheelhead.Desktop.Cli;
 using Wheelhead.Desktop.Input;
 using Wheelhead.Desktop.Rendering;
+using Wheelhead.Desktop.Tools;
 using Wheelhead.Desktop.Window;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
@@ -34,6 +35,8 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
 
     /// <summary>Gets a line of timings a frame, when asked for.</summary>
     public FrameLog? FrameLog { get; init; }
+    /// <summary>Loads the running scene again when its files change, when asked for.</summary>
+    public ContentWatcher? Watcher { get; init; }
 
     /// <summary>Runs the frames; with a replay, its input at a fixed frame time and as fast as frames can be drawn.</summary>
     public int Run(DesktopOptions options, IInputSource? replay = null)
@@ -92,6 +95,7 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
         InputFrame input = _replay?.Read(number) ?? DesktopInput.Read(viewport, _pressed, quickClick);
         bool adShowing = overlay.IsShowing;
         overlay.Advance(dt, input, viewport);
+        Watcher?.Advance(dt);
         host.RunFrame(dt, adShowing ? InputFrame.None : input);
         audio.Update();
         Recorder?.Advance(dt);

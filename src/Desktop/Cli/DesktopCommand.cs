@@ -67,9 +67,26 @@ public static class DesktopCommand
             }
         });
 
+        var watch = new Option<bool>("--watch")
+        {
+            Description = "While playing, check every saved change to a scene or template file and load the running scene again; a faulty file is reported and the running scene kept.",
+        };
+        var map = new Option<string?>("--map")
+        {
+            Description = "Save a picture of the whole scene (its camera's bounds) with its checkpoints, and with --replay the route's path, then exit.",
+            HelpName = "FILE",
+        };
+        map.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is { } path && !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            {
+                r.AddError("--map needs a file name ending in .png");
+            }
+        });
+
         var root = new RootCommand("Wheelhead: steer a head riding on a wheel through five levels. Arrow keys steer and jump, X, Ctrl or Space attacks; on a screen the arrows or Tab choose a button and Enter or Space presses it; P pauses, Escape returns to the menu, F11 toggles fullscreen.")
         {
-            scene, frames, screenshot, seed, checkScenes, touch, replay, frameLog, audioOut,
+            scene, frames, screenshot, seed, checkScenes, touch, replay, frameLog, audioOut, watch, map,
         };
         root.SetAction(result => run(new DesktopOptions
         {
@@ -82,6 +99,8 @@ public static class DesktopCommand
             Replay = result.GetValue(replay),
             FrameLog = result.GetValue(frameLog),
             AudioOut = result.GetValue(audioOut),
+            Watch = result.GetValue(watch),
+            Map = result.GetValue(map),
         }));
         return root;
     }

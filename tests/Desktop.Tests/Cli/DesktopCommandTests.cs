@@ -30,7 +30,20 @@ public class DesktopCommandTests
             options);
     }
 
+    [Fact]
+    public void The_level_tools_reach_the_runner_and_are_in_the_help()
+    {
+        (int code, DesktopOptions? options, _) = Parse("--scene", "level_02", "--map", "maps/level_02.png", "--replay", "route.txt", "--watch");
+        (_, _, string help) = Parse("--help");
+
+        Assert.Equal(0, code);
+        Assert.Equal(new DesktopOptions { Scene = "level_02", Map = "maps/level_02.png", Replay = "route.txt", Watch = true }, options);
+        Assert.Contains("--watch", help);
+        Assert.Contains("--map", help);
+    }
+
     [Theory]
+    [InlineData("--map level.jpg", "--map needs a file name ending in .png")]
     [InlineData("--frames 0", "--frames must be at least 1")]
     [InlineData("--frames -5", "--frames must be at least 1")]
     [InlineData("--frames many", "many")]
