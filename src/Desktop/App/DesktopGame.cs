@@ -36,7 +36,7 @@ public static class DesktopGame
         // The game reports its own troubles in one line each; raylib's own lines would say them twice.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         using RaylibAudioOutput audio = RaylibAudioOutput.Open(log);
-        var ads = new OverlayAdvertising(new ScriptedAdvertising(), log);
+        var ads = new OverlayAdvertising(options.Ads, log);
         var services = new GameServices
         {
             Log = log,

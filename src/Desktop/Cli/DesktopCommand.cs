@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Wheelhead.Desktop.Services;
 
 namespace Wheelhead.Desktop.Cli;
 
@@ -49,9 +50,17 @@ public static class DesktopCommand
             HelpName = "FILE",
         };
 
+        var ads = new Option<string>("--ads")
+        {
+            Description = "How the advertisement stand-in answers: ready (views play to the end or are skipped), offline (never ready) or failing (every view fails).",
+            HelpName = "ready|offline|failing",
+            DefaultValueFactory = _ => "ready",
+        };
+        ads.AcceptOnlyFromAmong("ready", "offline", "failing");
+
         var root = new RootCommand("Wheelhead: steer a head riding on a wheel through five levels. Arrow keys steer and jump, X, Ctrl or Space attacks, Escape returns to the menu, F11 toggles fullscreen.")
         {
-            scene, frames, screenshot, seed, checkScenes, touch, replay,
+            scene, frames, screenshot, seed, checkScenes, touch, replay, ads,
         };
         root.SetAction(result => run(new DesktopOptions
         {
@@ -62,6 +71,7 @@ public static class DesktopCommand
             CheckScenes = result.GetValue(checkScenes),
             Touch = result.GetValue(touch),
             Replay = result.GetValue(replay),
+            Ads = Enum.Parse<AdsMode>(result.GetValue(ads)!, ignoreCase: true),
         }));
         return root;
     }

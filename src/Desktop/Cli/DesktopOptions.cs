@@ -1,3 +1,5 @@
+using Wheelhead.Desktop.Services;
+
 namespace Wheelhead.Desktop.Cli;
 
 /// <summary>What the player asked for on the command line.</summary>
@@ -22,4 +24,7 @@ public sealed record DesktopOptions
 
     /// <summary>A recorded input log to play back at a fixed frame time instead of reading the devices.</summary>
     public string? Replay { get; init; }
+
+    /// <summary>How the advertising stand-in answers: ready, offline (never ready) or failing (every view fails).</summary>
+    public AdsMode Ads { get; init; } = AdsMode.Ready;
 }
