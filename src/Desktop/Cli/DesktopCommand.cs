@@ -46,7 +46,7 @@ public static class DesktopCommand
         var touch = new Option<bool>("--touch") { Description = "Steer the hero with the on-screen buttons instead of the arrow keys." };
         var replay = new Option<string?>("--replay")
         {
-            Description = "Play back a recorded input log (lines 'FROM[-TO] KEY[+KEY]', frames from 1) at 1/60 s a frame, as fast as it draws.",
+            Description = "Play back a recorded input log (lines 'FROM[-TO] KEY[+KEY]', frames from 1; 'Touch@X,Y' holds the pointer at a window pixel) at 1/60 s a frame, as fast as it draws.",
             HelpName = "FILE",
         };
 

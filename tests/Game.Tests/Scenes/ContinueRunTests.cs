@@ -31,6 +31,10 @@ public class ContinueRunTests
 
         // Roll without jumping: the first pit.
         Assert.True(run.RunUntil(() => BaseStatic.DeadHero, FrameLimit, new RouteDriver(() => wheel, Keys.Right)), "the hero never fell");
+
+        // A player who takes ten seconds to choose still has a whole hero to carry.
+        run.RunFrames(600);
+        Assert.All(new[] { "head", "wheel", "Triger" }, part => Assert.True(SceneObject.Alive(run.Scene.Find(part)), $"the {part} is gone"));
         ContinueAndArrive(run, "Checkpoint_1");
 
         // Jump the pit but not the spikes.
