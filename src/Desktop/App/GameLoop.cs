@@ -67,7 +67,7 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
         overlay.Advance(dt, input, viewport);
         if (!adShowing)
         {
-            host.RunFrame(dt, input);
+            host.RunFrame(dt, overlay.ForGame(input));
         }
 
         audio.Update();
