@@ -13,7 +13,7 @@ namespace Wheelhead.Desktop.App;
 
 /// <summary>
 /// The frames of a windowed game. Each: window keys, input, the advertisement overlay, the host's
-/// frame (none while an advertisement shows), sound, then drawing. It ends when the window closes or after the frames asked for.
+/// frame, sound, then drawing. It ends when the window closes or after the frames asked for.
 /// </summary>
 public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay overlay, FrameBuilder frame, RaylibPainter painter, SpriteCache sprites, GameWindow window, ILog log)
 {
@@ -62,11 +62,11 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
         host.ScreenSize = viewport.Size;
         float dt = _replay is null ? Math.Min(Raylib.GetFrameTime(), MaxFrameTime) : HeadlessRunner.FrameTime;
         InputFrame input = _replay?.Read(number) ?? DesktopInput.Read(viewport);
-        // A view covers the whole screen and stops the game, as it does on a phone: no frames, no time.
         bool adShowing = overlay.IsShowing;
         overlay.Advance(dt, input, viewport);
         if (!adShowing)
         {
+            // A view covers the whole screen and stops the game, as it does on a phone: no frames, no time.
             host.RunFrame(dt, overlay.ForGame(input));
         }
 

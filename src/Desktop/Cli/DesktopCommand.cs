@@ -60,7 +60,8 @@ public static class DesktopCommand
 
         var root = new RootCommand("Wheelhead: steer a head riding on a wheel through five levels. Arrow keys steer and jump, X, Ctrl or Space attacks, Escape returns to the menu, F11 toggles fullscreen.")
         {
-            scene, frames, screenshot, seed, checkScenes, touch, replay, ads,
+            scene, frames, screenshot, seed, checkScenes, touch, replay,
+            ads,
         };
         root.SetAction(result => run(new DesktopOptions
         {

@@ -7,11 +7,11 @@ namespace Wheelhead.Desktop.Input;
 
 /// <summary>
 /// Reads a recorded input log: one line a hold, "FROM[-TO] KEY[+KEY...]" with frames counted from 1
-/// and the game's controls by name (Left, Right, Up, Down, Escape, Attack, Confirm), or a pointer held
-/// down at a window pixel as "Touch@X,Y"; '#' starts a comment.
+/// and the game's controls by name (Left, Right, Up, Down, Escape, Attack, Confirm); '#' starts a comment.
 /// </summary>
 public static class ReplayFile
 {
+    /// <summary>Starts a pointer held down at a window pixel, "Touch@X,Y", in place of a control.</summary>
     private const string TouchPrefix = "Touch@";
 
     public static InputLog Parse(string text, string source)
