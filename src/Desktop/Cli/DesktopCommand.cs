@@ -44,12 +44,6 @@ public static class DesktopCommand
         var seed = new Option<int>("--seed") { Description = "Seed of the game's random numbers.", HelpName = "N" };
         var checkScenes = new Option<bool>("--check-scenes") { Description = "Validate every scene and template, print one line per file, and exit (0 when all are sound). Needs no display." };
         var touch = new Option<bool>("--touch") { Description = "Steer the hero with the on-screen buttons instead of the arrow keys." };
-        var replay = new Option<string?>("--replay")
-        {
-            Description = "Play back a recorded input log (lines 'FROM[-TO] KEY[+KEY]', frames from 1; 'Touch@X,Y' holds the pointer at a window pixel) at 1/60 s a frame, as fast as it draws.",
-            HelpName = "FILE",
-        };
-
         var ads = new Option<string>("--ads")
         {
             Description = "How the advertisement stand-in answers: ready (views play to the end or are skipped), offline (never ready) or failing (every view fails).",
@@ -57,6 +51,12 @@ public static class DesktopCommand
             DefaultValueFactory = _ => "ready",
         };
         ads.AcceptOnlyFromAmong("ready", "offline", "failing");
+
+        var replay = new Option<string?>("--replay")
+        {
+            Description = "Play back a recorded input log (lines 'FROM[-TO] KEY[+KEY]', frames from 1; 'Touch@X,Y' holds the pointer at a window pixel) at 1/60 s a frame, as fast as it draws.",
+            HelpName = "FILE",
+        };
 
         var root = new RootCommand("Wheelhead: steer a head riding on a wheel through five levels. Arrow keys steer and jump, X, Ctrl or Space attacks, Escape returns to the menu, F11 toggles fullscreen.")
         {
