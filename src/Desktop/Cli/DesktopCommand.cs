@@ -61,8 +61,8 @@ public static class DesktopCommand
         var root = new RootCommand("Wheelhead: steer a head riding on a wheel through five levels. Arrow keys steer and jump, X, Ctrl or Space attacks, Escape returns to the menu, F11 toggles fullscreen.")
         {
             scene, frames, screenshot, seed, checkScenes, touch, replay,
-            ads,
         };
+        root.Options.Add(ads);
         root.SetAction(result => run(new DesktopOptions
         {
             Scene = result.GetValue(scene)!,
@@ -71,8 +71,8 @@ public static class DesktopCommand
             Seed = result.GetValue(seed),
             CheckScenes = result.GetValue(checkScenes),
             Touch = result.GetValue(touch),
-            Replay = result.GetValue(replay),
             Ads = Enum.Parse<AdsMode>(result.GetValue(ads)!, ignoreCase: true),
+            Replay = result.GetValue(replay),
         }));
         return root;
     }

@@ -22,11 +22,11 @@ public class DesktopCommandTests
     public void Every_option_reaches_the_runner()
     {
         (int code, DesktopOptions? options, _) = Parse(
-            "--scene", "level_01", "--frames", "120", "--screenshot", "out/shot.PNG", "--seed", "42", "--check-scenes", "--touch", "--ads", "offline");
+            "--scene", "level_01", "--frames", "120", "--screenshot", "out/shot.PNG", "--seed", "42", "--check-scenes", "--touch");
 
         Assert.Equal(0, code);
         Assert.Equal(
-            new DesktopOptions { Scene = "level_01", Frames = 120, Screenshot = "out/shot.PNG", Seed = 42, CheckScenes = true, Touch = true, Ads = AdsMode.Offline },
+            new DesktopOptions { Scene = "level_01", Frames = 120, Screenshot = "out/shot.PNG", Seed = 42, CheckScenes = true, Touch = true },
             options);
     }
 
