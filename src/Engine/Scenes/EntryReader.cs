@@ -221,6 +221,7 @@ internal sealed class EntryReader
             }
         }
 
+        RequiredLists.Check(type!, node, Faults);
         return plan;
     }
 

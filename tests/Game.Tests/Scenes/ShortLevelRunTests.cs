@@ -17,11 +17,11 @@ public class ShortLevelRunTests
     }
 
     [Theory]
-    [InlineData(2, "level_03")]
-    [InlineData(3, "level_04")]
-    [InlineData(4, "level_05")]
-    [InlineData(5, "level_05")]
-    public void Each_short_level_can_be_won_and_its_next_level_button_loads_the_level_after_it(int level, string next)
+    [InlineData(2, "Next", "level_03")]
+    [InlineData(3, "Next", "level_04")]
+    [InlineData(4, "Next", "level_05")]
+    [InlineData(5, "Again", "level_05")]
+    public void Each_short_level_can_be_won_and_its_first_win_button_leads_on_the_last_level_replaying_itself(int level, string button, string next)
     {
         BaseStatic.CurLevel = level;
         var run = new HeadlessRunner(GameContent.Scenes(), $"level_0{level}");
@@ -29,7 +29,7 @@ public class ShortLevelRunTests
 
         Assert.True(run.RunUntil(() => BaseStatic.Win, 1200, driver), $"level {level} was not won");
         run.RunFrames(40);
-        Assert.True(run.Scene.Find("Next")!.GetComponent<Button>()!.Trigger());
+        Assert.True(run.Scene.Find(button)!.GetComponent<Button>()!.Trigger());
         run.RunFrames(1);
 
         Assert.Equal(next, run.Scene.Name);
