@@ -14,8 +14,9 @@ public class ContinueRunTests
 {
     private const int FrameLimit = 2400;
 
-    // Where the route jumps on level 1 once past the first pit: the spikes, the ledge, the pits, the trough.
-    private static readonly float[] RouteFromSpikes = [29f, 41.5f, 57f, 69.5f, 78.2f, 98.5f, 111.3f];
+    // Where the route jumps on level 1 once past the first pit: the spikes, the patroller (a death took the
+    // shot away, so it is jumped on rather than shot), the ledge, the pits, the trough.
+    private static readonly float[] RouteFromSpikes = [29f, 38.5f, 41.5f, 57f, 69.5f, 78.2f, 98.5f, 111.3f];
 
     public ContinueRunTests()
     {
