@@ -49,6 +49,22 @@ public class ContinueRunTests
     }
 
     [Fact]
+    public void On_level_1_a_hero_the_patroller_kills_is_still_whole_and_goes_on_from_the_checkpoint_before_it()
+    {
+        BaseStatic.CurLevel = 1;
+        var run = new HeadlessRunner(GameContent.Scenes(), "level_01");
+        SceneObject wheel = run.Scene.Find("wheel")!;
+
+        // Over the pit and the spikes, then straight into the patroller.
+        Assert.True(run.RunUntil(() => BaseStatic.DeadHero, FrameLimit, new RouteDriver(() => wheel, Keys.Right, 18f, 29f)), "nothing killed the hero");
+        Assert.InRange(wheel.Transform.Position.X, 36.5f, 44f);
+        run.RunFrames(300);
+        Assert.All(new[] { "head", "wheel", "Triger" }, part => Assert.True(SceneObject.Alive(run.Scene.Find(part)), $"the {part} is gone"));
+
+        ContinueAndArrive(run, "Checkpoint_3", alreadyShown: true);
+    }
+
+    [Fact]
     public void On_the_level_3_climb_a_hero_that_falls_from_high_up_goes_on_from_the_highest_checkpoint_below_where_it_fell_plus_1_5()
     {
         BaseStatic.CurLevel = 3;
