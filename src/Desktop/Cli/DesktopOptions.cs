@@ -1,3 +1,5 @@
+using Wheelhead.Desktop.Services;
+
 namespace Wheelhead.Desktop.Cli;
 
 /// <summary>What the player asked for on the command line.</summary>
@@ -19,6 +21,9 @@ public sealed record DesktopOptions
 
     /// <summary>Steer with the on-screen buttons rather than the keys.</summary>
     public bool Touch { get; init; }
+
+    /// <summary>How the advertising stand-in answers: ready, offline (never ready) or failing (every view fails).</summary>
+    public AdsMode Ads { get; init; } = AdsMode.Ready;
 
     /// <summary>A recorded input log to play back at a fixed frame time instead of reading the devices.</summary>
     public string? Replay { get; init; }
