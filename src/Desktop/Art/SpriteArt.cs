@@ -17,6 +17,7 @@ public static class SpriteArt
         .. HazardSprites.Recipes,
         .. EnemySprites.Recipes,
         .. BossSprites.Recipes,
+        .. BossPartSprites.Recipes,
         .. UiSprites.Recipes,
         .. BackgroundSprites.Recipes,
         .. PlainSprites.Recipes,
