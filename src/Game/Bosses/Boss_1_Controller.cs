@@ -36,7 +36,7 @@ public class Boss_1_Controller : Script
             spd = -spd;
         }
 
-        Trans = Owner.Parent is { } parent ? [.. parent.SelfAndDescendants().Where(static o => o.ActiveInHierarchy)] : [];
+        Trans = Owner.Parent?.GetActiveHierarchy() ?? [];
         PosBeg = Transform.Position;
 
         // A hierarchy too short to hold the far-end marker leaves the far end at the origin.

@@ -31,6 +31,8 @@ public class CameraShake : Script
     private static MoveCamera? MoveCam;
     private static AudioSource? Explosion;
 
+    static CameraShake() => ScriptStatics.Register(ResetForTests);
+
     public static void Shake(float duration, float power) => Shake(duration, power, ShakeMode.XYZ);
 
     public static void Shake(float duration, float power, ShakeMode mode)

@@ -20,7 +20,6 @@ public class CameraShakeTests : HeroSceneTest
 
     public CameraShakeTests()
     {
-        CameraShake.ResetForTests();
         BaseStatic.PlaySound();
     }
 
