@@ -16,6 +16,7 @@ public static class SpriteArt
         .. ObjectSprites.Recipes,
         .. HazardSprites.Recipes,
         .. EnemySprites.Recipes,
+        .. FoeSprites.Recipes,
         .. BossSprites.Recipes,
         .. BossPartSprites.Recipes,
         .. UiSprites.Recipes,

@@ -40,7 +40,7 @@ public class BossLevelRunTests
     }
 
     [Fact]
-    public void In_the_arena_a_bomb_off_the_shelf_strikes_the_boss_which_falls_apart_then_the_caption_fades_in_and_the_flag_wins()
+    public void In_the_arena_a_bomb_off_the_shelf_strikes_the_boss_which_falls_apart_then_the_caption_fades_in_and_the_flag_wins_and_the_last_level_offers_itself_again()
     {
         HeadlessRunner run = StartLevel(5);
         var route = new ArenaRoute(run);
@@ -76,7 +76,7 @@ public class BossLevelRunTests
         Assert.True(run.RunUntil(() => BaseStatic.Win || BaseStatic.DeadHero, FrameLimit, route), "the route never reached the flag");
         Assert.True(BaseStatic.Win, "the hero died on the way to the flag");
         run.RunFrames(40);
-        Assert.True(run.Scene.Find("Next")!.GetComponent<Button>()!.Trigger());
+        Assert.True(run.Scene.Find("Again")!.GetComponent<Button>()!.Trigger());
         run.RunFrames(1);
         Assert.Equal("level_05", run.Scene.Name);
     }

@@ -8,7 +8,7 @@ using Wheelhead.Game.Tests.Fixtures;
 
 namespace Wheelhead.Game.Tests.Scenes;
 
-/// <summary>Levels 2 and 3 as they stand: short runs to a flag whose next-level button leads on.</summary>
+/// <summary>Level 3 as it stands: a short run to a flag whose next-level button leads on (levels 2, 4 and 5 have their own runs).</summary>
 public class ShortLevelRunTests
 {
     public ShortLevelRunTests()
@@ -17,9 +17,8 @@ public class ShortLevelRunTests
     }
 
     [Theory]
-    [InlineData(2, "level_03")]
-    [InlineData(3, "level_04")]
-    public void Each_short_level_can_be_won_and_its_next_level_button_loads_the_level_after_it(int level, string next)
+    [InlineData(3, "Next", "level_04")]
+    public void Each_short_level_can_be_won_and_its_first_win_button_leads_on(int level, string button, string next)
     {
         BaseStatic.CurLevel = level;
         var run = new HeadlessRunner(GameContent.Scenes(), $"level_0{level}");
@@ -27,7 +26,7 @@ public class ShortLevelRunTests
 
         Assert.True(run.RunUntil(() => BaseStatic.Win, 1200, driver), $"level {level} was not won");
         run.RunFrames(40);
-        Assert.True(run.Scene.Find("Next")!.GetComponent<Button>()!.Trigger());
+        Assert.True(run.Scene.Find(button)!.GetComponent<Button>()!.Trigger());
         run.RunFrames(1);
 
         Assert.Equal(next, run.Scene.Name);
