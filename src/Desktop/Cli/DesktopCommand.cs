@@ -93,9 +93,15 @@ public static class DesktopCommand
             }
         });
 
+        var content = new Option<string?>("--content")
+        {
+            Description = "Load scenes and templates from this content folder (for instance the repository's content/ while editing with --watch) instead of the program's own copy.",
+            HelpName = "DIR",
+        };
+
         var root = new RootCommand("Wheelhead: steer a head riding on a wheel through five levels. Arrow keys steer and jump, X, Ctrl or Space attacks; on a screen the arrows or Tab choose a button and Enter or Space presses it; P pauses, Escape returns to the menu, F11 toggles fullscreen.")
         {
-            scene, frames, screenshot, seed, checkScenes, touch, replay, frameLog, audioOut, watch, map,
+            scene, frames, screenshot, seed, checkScenes, touch, replay, frameLog, audioOut, watch, map, content,
         };
         root.Options.Add(ads);
         root.SetAction(result => run(new DesktopOptions
@@ -112,6 +118,7 @@ public static class DesktopCommand
             AudioOut = result.GetValue(audioOut),
             Watch = result.GetValue(watch),
             Map = result.GetValue(map),
+            Content = result.GetValue(content),
         }));
         return root;
     }

@@ -19,6 +19,9 @@ public sealed record DesktopOptions
 
     public bool CheckScenes { get; init; }
 
+    /// <summary>The content folder to load instead of the one found beside the program or above the current directory.</summary>
+    public string? Content { get; init; }
+
     /// <summary>Steer with the on-screen buttons rather than the keys.</summary>
     public bool Touch { get; init; }
 

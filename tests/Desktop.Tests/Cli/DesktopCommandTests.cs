@@ -34,13 +34,14 @@ public class DesktopCommandTests
     [Fact]
     public void The_level_tools_reach_the_runner_and_are_in_the_help()
     {
-        (int code, DesktopOptions? options, _) = Parse("--scene", "level_02", "--map", "maps/level_02.png", "--replay", "route.txt", "--watch");
+        (int code, DesktopOptions? options, _) = Parse("--scene", "level_02", "--map", "maps/level_02.png", "--replay", "route.txt", "--watch", "--content", "content");
         (_, _, string help) = Parse("--help");
 
         Assert.Equal(0, code);
-        Assert.Equal(new DesktopOptions { Scene = "level_02", Map = "maps/level_02.png", Replay = "route.txt", Watch = true }, options);
+        Assert.Equal(new DesktopOptions { Scene = "level_02", Map = "maps/level_02.png", Replay = "route.txt", Watch = true, Content = "content" }, options);
         Assert.Contains("--watch", help);
         Assert.Contains("--map", help);
+        Assert.Contains("--content", help);
     }
 
     [Theory]
