@@ -5,7 +5,8 @@ namespace Wheelhead.Desktop.Sound;
 /// <summary>Every sound of the game, synthesised by code: the effects and the looping tunes, "music" and one for each later place.</summary>
 public static class SoundSynth
 {
-    private static readonly ClipRecipe[] _all = [.. EffectSounds.Recipes, .. Tunes.All.Select(tune => new ClipRecipe(tune.Name, () => MusicTrack.Make(tune)))];
+    private static readonly ClipRecipe[] _all =
+        [.. EffectSounds.Recipes, .. EnemySounds.Recipes, .. Tunes.All.Select(tune => new ClipRecipe(tune.Name, () => MusicTrack.Make(tune)))];
 
     private static readonly Dictionary<string, ClipRecipe> _recipes = _all.ToDictionary(recipe => recipe.Name, StringComparer.Ordinal);
 
