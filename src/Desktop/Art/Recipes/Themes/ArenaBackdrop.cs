@@ -66,7 +66,8 @@ internal static class ArenaBackdrop
             p.WrapX = true;
         }
 
-        Rgba32[] colors = [Palette.Red, Palette.Yellow, Palette.Teal];
+        // No red: the flags that mark checkpoints and the finish are red, and must not be mistaken for decoration.
+        Rgba32[] colors = [Palette.Yellow, Palette.Teal, Palette.Blue];
         for (int i = 0; i < arches; i++)
         {
             double x = i * each;
