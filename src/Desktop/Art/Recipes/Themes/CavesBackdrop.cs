@@ -8,10 +8,10 @@ internal static class CavesBackdrop
 {
     public static readonly Rgba32 CrystalBlue = Rgba32.FromHex(0x5ee7ff);
     public static readonly Rgba32 CrystalPink = Rgba32.FromHex(0xff7bd8);
-    private static readonly Rgba32 Rock = Rgba32.FromHex(0x5d5080);
-    private static readonly Rgba32 HallTop = Rgba32.FromHex(0x1b1730);
-    private static readonly Rgba32 HallMiddle = Rgba32.FromHex(0x2e2850);
-    private static readonly Rgba32 HallLow = Rgba32.FromHex(0x413866);
+    private static readonly Rgba32 Rock = Rgba32.FromHex(0x4e5e82);
+    private static readonly Rgba32 HallTop = Rgba32.FromHex(0x141a30);
+    private static readonly Rgba32 HallMiddle = Rgba32.FromHex(0x243252);
+    private static readonly Rgba32 HallLow = Rgba32.FromHex(0x34446c);
 
     public static IReadOnlyList<SpriteRecipe> Recipes { get; } =
     [
