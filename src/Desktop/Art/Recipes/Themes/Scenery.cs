@@ -3,7 +3,7 @@ using Wheelhead.Desktop.Art.Shapes;
 
 namespace Wheelhead.Desktop.Art.Recipes.Themes;
 
-/// <summary>Pieces the themed backdrops share: a full-picture wash, an outlined skyline, a soft glow.</summary>
+/// <summary>Pieces the themed backdrops share: a full-picture wash, an outlined skyline, a soft glow, the shape of a sky.</summary>
 internal static class Scenery
 {
     /// <summary>Covers the whole picture with a top-to-bottom gradient.</summary>
