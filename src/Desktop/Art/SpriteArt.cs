@@ -1,4 +1,5 @@
 using Wheelhead.Desktop.Art.Recipes;
+using Wheelhead.Desktop.Art.Recipes.Themes;
 
 namespace Wheelhead.Desktop.Art;
 
@@ -20,9 +21,18 @@ public static class SpriteArt
         .. EnemySprites.Recipes,
         .. FoeSprites.Recipes,
         .. BossSprites.Recipes,
+        .. BossPartSprites.Recipes,
         .. UiSprites.Recipes,
         .. BackgroundSprites.Recipes,
         .. PlainSprites.Recipes,
+        .. CavesBackdrop.Recipes,
+        .. CavesTerrain.Recipes,
+        .. TowerBackdrop.Recipes,
+        .. TowerTerrain.Recipes,
+        .. FortressBackdrop.Recipes,
+        .. FortressTerrain.Recipes,
+        .. ArenaBackdrop.Recipes,
+        .. ArenaTerrain.Recipes,
     ];
 
     private static readonly Dictionary<string, SpriteRecipe> _recipes = _all.ToDictionary(recipe => recipe.Name, StringComparer.Ordinal);
