@@ -204,15 +204,15 @@ public sealed class GameHost
         while (Time.TakeStep())
         {
             scene.Physics.BeforeStepPass();
-            ForEachScript(scene.StepScripts, stepScripts, static s => s.OnStep(), "OnStep");
+            RunPass(scene.StepScripts, stepScripts, ScriptPasses.Step);
             scene.Physics.Step(GameTime.FixedStep, this);
         }
 
-        ForEachScript(scene.FrameScripts, frameScripts, static s => s.OnFrame(), "OnFrame");
+        RunPass(scene.FrameScripts, frameScripts, ScriptPasses.Frame);
         Scheduler.RunDue(this);
         RunDelayedDestroys();
         AdvanceAnimators(scene.Animators, deltaTime);
-        ForEachScript(scene.AfterFrameScripts, afterFrameScripts, static s => s.OnAfterFrame(), "OnAfterFrame");
+        RunPass(scene.AfterFrameScripts, afterFrameScripts, ScriptPasses.AfterFrame);
         scene.FlushDestroyed();
         foreach (AudioSource source in _audioSources)
         {
@@ -265,17 +265,55 @@ public sealed class GameHost
         }
     }
 
-    private void ForEachScript(List<Script> scripts, int count, Action<Script> callback, string phase)
+    /// <summary>
+    /// Calls one pass's callback on the first count scripts of the list that are live. The call is
+    /// direct, with one handler around the whole walk: a failure is logged and the walk goes on
+    /// after the failed script, or the failure is rethrown when strict.
+    /// </summary>
+    private void RunPass(List<Script> scripts, int count, ScriptPasses pass)
     {
-        for (int i = 0; i < count && i < scripts.Count; i++)
+        int i = 0;
+        Script? current = null;
+        while (i < count && i < scripts.Count)
         {
-            Script s = scripts[i];
-            if (s.IsLive)
+            try
             {
-                Invoke(s, callback, phase);
+                for (; i < count && i < scripts.Count; i++)
+                {
+                    current = scripts[i];
+                    if (!current.IsLive)
+                    {
+                        continue;
+                    }
+
+                    switch (pass)
+                    {
+                        case ScriptPasses.Step:
+                            current.OnStep();
+                            break;
+                        case ScriptPasses.Frame:
+                            current.OnFrame();
+                            break;
+                        default:
+                            current.OnAfterFrame();
+                            break;
+                    }
+                }
+            }
+            catch (Exception e) when (!Strict)
+            {
+                ReportFailure(current!, PassName(pass), e);
+                i++;
             }
         }
     }
+
+    private static string PassName(ScriptPasses pass) => pass switch
+    {
+        ScriptPasses.Step => nameof(Script.OnStep),
+        ScriptPasses.Frame => nameof(Script.OnFrame),
+        _ => nameof(Script.OnAfterFrame),
+    };
 
     private static void AdvanceAnimators(List<Animator> animators, float deltaTime)
     {

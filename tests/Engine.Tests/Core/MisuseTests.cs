@@ -33,6 +33,52 @@ public class MisuseTests
     }
 
     [Theory]
+    [InlineData("step", "OnStep")]
+    [InlineData("frame", "OnFrame")]
+    [InlineData("after", "OnAfterFrame")]
+    public void A_failing_callback_is_logged_once_and_the_scripts_after_it_still_run(string callback, string named)
+    {
+        var log = new RecordingLog();
+        var calls = new List<string>();
+        var run = Rig.Run(scene =>
+        {
+            foreach (string name in new[] { "first", "culprit", "last" })
+            {
+                var recorder = new Recorder(calls, name);
+                if (name == "culprit")
+                {
+                    recorder.Actions[callback] = _ => throw new InvalidOperationException("broken");
+                }
+
+                scene.Add(Rig.Object(name)).AddComponent(recorder);
+            }
+        }, strict: false, services: new GameServices { Log = log });
+
+        run.RunFrames(2);
+
+        int failures = calls.Count(c => c == $"culprit:{callback}");
+        Assert.True(failures > 0);
+        Assert.Equal(Enumerable.Repeat($"'culprit' (Recorder) failed in {named}: broken", failures), log.Errors);
+        Assert.Equal(
+            Enumerable.Repeat(new[] { "first", "culprit", "last" }, failures).SelectMany(names => names),
+            calls.Where(c => c.EndsWith(":" + callback, StringComparison.Ordinal)).Select(c => c.Split(':')[0]));
+    }
+
+    [Theory]
+    [InlineData("step")]
+    [InlineData("frame")]
+    [InlineData("after")]
+    public void A_failing_callback_stops_a_strict_run(string callback)
+    {
+        var calls = new List<string>();
+        var recorder = new Recorder(calls, "culprit");
+        recorder.Actions[callback] = _ => throw new InvalidOperationException("broken");
+        var run = Rig.Run(scene => scene.Add(Rig.Object("culprit")).AddComponent(recorder));
+
+        Assert.Throws<InvalidOperationException>(() => run.RunFrames(2));
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void A_joint_without_a_connected_body_is_named_in_one_error_and_the_scene_still_runs(bool strict)
