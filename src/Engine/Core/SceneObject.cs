@@ -63,6 +63,9 @@ public sealed class SceneObject
     /// <summary>Raised when the layer changes, for the colliders of this object.</summary>
     internal event Action<SceneObject>? LayerChanged;
 
+    /// <summary>Raised when a script moves, turns, rescales or reparents this object or one of its parents, for the colliders of this object.</summary>
+    internal event Action<SceneObject>? PlaceChanged;
+
     /// <summary>A live object: not null and not destroyed.</summary>
     public static bool Alive(SceneObject? o) => o is { IsDestroyed: false };
 
@@ -276,6 +279,8 @@ public sealed class SceneObject
             Scene?.RunPendingCreations(this);
         }
     }
+
+    internal void RaisePlaceChanged() => PlaceChanged?.Invoke(this);
 
     internal void DetachFromParentForDestroy()
     {

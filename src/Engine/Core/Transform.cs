@@ -147,6 +147,7 @@ public sealed class Transform
     private void Changed()
     {
         Version++;
+        Owner.RaisePlaceChanged();
         IReadOnlyList<SceneObject> children = Owner.Children;
         for (int i = 0; i < children.Count; i++)
         {
@@ -159,6 +160,7 @@ public sealed class Transform
     private void AncestorChanged()
     {
         _ancestorVersions++;
+        Owner.RaisePlaceChanged();
         IReadOnlyList<SceneObject> children = Owner.Children;
         for (int i = 0; i < children.Count; i++)
         {
@@ -169,6 +171,7 @@ public sealed class Transform
     private void SetAncestorVersions(long sum)
     {
         _ancestorVersions = sum;
+        Owner.RaisePlaceChanged();
         IReadOnlyList<SceneObject> children = Owner.Children;
         for (int i = 0; i < children.Count; i++)
         {

@@ -104,6 +104,16 @@ public abstract class Collider : Component
 
     internal long FollowedAncestorVersions { get; set; }
 
+    /// <summary>When the shape and the collider's own body joined the world, for the order in which script moves reach them.</summary>
+    internal long ShapeOrder { get; set; }
+
+    internal long OwnBodyOrder { get; set; }
+
+    /// <summary>Waiting to be looked at before the next step, after a script moved the object or a parent.</summary>
+    internal bool MoveQueued { get; set; }
+
+    internal ABody? OwnBody => _ownBody;
+
     /// <summary>What is wrong with the shape's settings, if anything; such a collider is reported and left out.</summary>
     internal virtual string? ShapeProblem => null;
 
@@ -165,6 +175,7 @@ public abstract class Collider : Component
     {
         _world = Owner.Scene!.Physics;
         Owner.LayerChanged += OnLayerChanged;
+        Owner.PlaceChanged += OnPlaceChanged;
         if (IsLive)
         {
             Attach();
@@ -174,6 +185,7 @@ public abstract class Collider : Component
     protected override void OnLeaveScene()
     {
         Owner.LayerChanged -= OnLayerChanged;
+        Owner.PlaceChanged -= OnPlaceChanged;
         Detach();
         if (_ownBody is not null)
         {
@@ -275,6 +287,8 @@ public abstract class Collider : Component
         var local = new ShapePlacement(parentPosition, parentAngle, parent.Transform.LossyScale.Xy());
         return (local.Place(t.LocalPosition.Xy()), parentAngle + VectorMath.AngleZ(t.LocalRotation));
     }
+
+    private void OnPlaceChanged(SceneObject o) => _world!.ColliderMoved(this);
 
     private void OnLayerChanged(SceneObject o)
     {

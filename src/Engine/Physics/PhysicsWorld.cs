@@ -24,9 +24,7 @@ public sealed class PhysicsWorld : IDisposable
 {
     private readonly AWorld _world = new(AVector2.Zero);
     private readonly List<Body> _bodies = [];
-    private readonly List<(Collider Owner, ABody Native)> _ownBodies = [];
-    private readonly List<Collider> _colliders = [];
-    private readonly List<Collider> _rehomed = [];
+    private readonly ShapeFollower _shapes = new();
     private bool _bodiesChanged;
     private readonly List<Joint> _pendingJoints = [];
     private readonly List<Joint> _joints = [];
@@ -86,8 +84,7 @@ public sealed class PhysicsWorld : IDisposable
         _nonDynamicTriggers.Clear();
         _world.Clear();
         _bodies.Clear();
-        _ownBodies.Clear();
-        _colliders.Clear();
+        _shapes.Clear();
         _pendingJoints.Clear();
         _joints.Clear();
     }
@@ -110,11 +107,8 @@ public sealed class PhysicsWorld : IDisposable
             BodySync.Prepare(body, dt, host.Time, Settings.Gravity);
         }
 
-        FollowPlacements();
-        foreach ((Collider owner, ABody native) in _ownBodies)
-        {
-            FollowObject(owner, native);
-        }
+        _shapes.Follow(_bodiesChanged);
+        _bodiesChanged = false;
 
         LibraryStep.Begin();
         _world.Step(TimeSpan.FromTicks((long)(dt * TimeSpan.TicksPerSecond)));
@@ -159,14 +153,14 @@ public sealed class PhysicsWorld : IDisposable
         collider.FollowedVersion = t.Version;
         collider.FollowedAncestorVersions = t.AncestorVersions();
         native.SleepingAllowed = false;
-        _ownBodies.Add((collider, native));
+        _shapes.AddOwnBody(collider, native);
         return native;
     }
 
     internal void RemoveOwnBody(Collider collider, ABody native)
     {
         EndOverlaps(native);
-        _ownBodies.Remove((collider, native));
+        _shapes.RemoveOwnBody(collider, native);
         _world.Remove(native);
     }
 
@@ -182,13 +176,13 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void AddFixture(Collider collider, Fixture fixture)
     {
-        _colliders.Add(collider);
+        _shapes.AddShape(collider);
         Refilter(collider, fixture);
     }
 
     internal void RemoveFixture(Collider collider, Fixture fixture)
     {
-        _colliders.Remove(collider);
+        _shapes.RemoveShape(collider);
         EndOverlapsOf(collider);
 
         // When the object's body left the world first, the shape went with it.
@@ -204,6 +198,9 @@ public sealed class PhysicsWorld : IDisposable
         fixture.CollisionCategories = (Category)(1u << layer);
         fixture.CollidesWith = (Category)Settings.MaskOf(layer);
     }
+
+    /// <summary>A script moved the collider's object or a parent; its shape and own body follow before the next step.</summary>
+    internal void ColliderMoved(Collider collider) => _shapes.Moved(collider);
 
     internal void RequestJoint(Joint joint) => _pendingJoints.Add(joint);
 
@@ -244,50 +241,6 @@ public sealed class PhysicsWorld : IDisposable
         {
             _pendingJoints.Clear();
         }
-    }
-
-    /// <summary>
-    /// Shapes follow script changes to their place on their bodies; after a body came or went,
-    /// every shape checks which body it belongs to, and those that belong to another move there.
-    /// </summary>
-    private void FollowPlacements()
-    {
-        bool bodiesChanged = _bodiesChanged;
-        _bodiesChanged = false;
-        for (int i = 0; i < _colliders.Count; i++)
-        {
-            if (!_colliders[i].FollowPlacement(bodiesChanged))
-            {
-                _rehomed.Add(_colliders[i]);
-            }
-        }
-
-        if (_rehomed.Count == 0)
-        {
-            return;
-        }
-
-        foreach (Collider c in _rehomed)
-        {
-            c.Rehome();
-        }
-
-        _rehomed.Clear();
-    }
-
-    /// <summary>A collider's own static body goes where a script puts the collider's object (or one of its parents).</summary>
-    private static void FollowObject(Collider collider, ABody native)
-    {
-        Transform t = collider.Transform;
-        long ancestors = t.Owner.Parent is null ? 0 : t.AncestorVersions();
-        if (t.Version == collider.FollowedVersion && ancestors == collider.FollowedAncestorVersions)
-        {
-            return;
-        }
-
-        collider.FollowedVersion = t.Version;
-        collider.FollowedAncestorVersions = ancestors;
-        native.SetTransform(t.Position.Xy().ToAether(), VectorMath.AngleZ(t.Rotation));
     }
 
     private void EndOverlaps(ABody native)
