@@ -204,6 +204,21 @@ public sealed class SceneFaultTests
         {
             "[1, 2]", null, "scene", 1, "$", "a scene file is an object"
         },
+        {
+            """
+            { "objects": [
+              { "name": "a", "components": [
+                { "type": "FieldProbe", "rate": 0 } ] } ] }
+            """, null, "scene", 3, "$.objects[0].components[0].rate", "FieldProbe.rate must be above 0, found the number 0"
+        },
+        {
+            """
+            { "objects": [
+              { "template": "Shot", "set": {
+                "FieldProbe.rate": -2.5, "FieldProbe.target": "a" } },
+              { "name": "a" } ] }
+            """, null, "scene", 3, "$.objects[0].set['FieldProbe.rate']", "FieldProbe.rate must be above 0, found the number -2.5"
+        },
     };
 
     [Theory]
