@@ -15,7 +15,7 @@ public class LayerPlanTests
 {
     private const int Hero = 0;
     private const int BonusHero = 13;
-    private const int Enemies = 18;
+    private const int Enemies = 10;
     private const int EnemyShots = 19;
 
     public static TheoryData<string> Levels => new() { "level_01", "level_02", "level_03", "level_04", "level_05" };
@@ -73,7 +73,7 @@ public class LayerPlanTests
         PhysicsSettings matrix = run.Scene.Physics.Settings;
         var named = new Dictionary<string, int>
         {
-            ["ground"] = 8, ["platforms"] = 10, ["hazards"] = 11, ["blocks"] = 12, ["kill zones"] = 15, ["pick-ups"] = 17,
+            ["ground and platforms"] = 8, ["enemies"] = 10, ["hazards"] = 11, ["blocks"] = 12, ["kill zones"] = 15, ["pick-ups"] = 17,
         };
 
         foreach ((string what, int layer) in named)
