@@ -14,6 +14,7 @@ public static class SpriteArt
         .. TerrainSprites.Recipes,
         .. BlockSprites.Recipes,
         .. ObjectSprites.Recipes,
+        .. LevelObjectSprites.Recipes,
         .. HazardSprites.Recipes,
         .. EnemySprites.Recipes,
         .. BossSprites.Recipes,
