@@ -1,7 +1,6 @@
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Physics;
-using Wheelhead.Game.Camera;
 using Wheelhead.Game.Game;
 using Wheelhead.Game.Tests.Fixtures;
 
@@ -22,9 +21,7 @@ public class LayerPlanTests
 
     public LayerPlanTests()
     {
-        BaseStatic.ResetForTests();
-        TimeController.ResetForTests();
-        MoveCamera.ResetForTests();
+        ScriptStatics.ResetAll();
     }
 
     [Theory]
