@@ -3,6 +3,7 @@ using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Input;
 using Wheelhead.Engine.Physics;
 using Wheelhead.Engine.Rendering;
+using Wheelhead.Engine.Ui;
 using Wheelhead.Game.Game;
 using Wheelhead.Game.Tests.Fixtures;
 
@@ -47,6 +48,56 @@ public class LevelObjectRunTests
 
         Assert.All([first, second], b => Assert.True(b.IsDestroyed || !b.GetComponent<BoxCollider>()!.Enabled));
         Assert.True(run.RunUntil(() => first.IsDestroyed && second.IsDestroyed, 300, driver), "the pieces never faded away");
+    }
+
+    [Fact]
+    public void On_level_2_the_hero_takes_the_bonus_rides_the_ferry_across_crosses_the_fading_stones_and_wins()
+    {
+        HeadlessRunner run = StartLevel(2);
+        SceneObject wheel = run.Scene.Find("wheel")!;
+        SceneObject head = run.Scene.Find("head")!;
+        SliderJoint ferry = run.Scene.Find("Ferry")!.Children[1].GetComponent<SliderJoint>()!;
+        SceneObject[] stones = [run.Scene.Find("Stone_1")!, run.Scene.Find("Stone_2")!, run.Scene.Find("Stone_3")!];
+        float X() => wheel.Transform.Position.X;
+
+        // Right, or braking to a stop with left when told to wait.
+        bool wait = false;
+        Body wheelBody = wheel.GetComponent<Body>()!;
+        var driver = new KeysDriver(() => !wait ? Keys.Right : wheelBody.Velocity.X > 0.05f ? Keys.Left : Keys.None);
+
+        // Through the pick-up: the bonus rides under the head with the hero on layer 13.
+        Assert.True(run.RunUntil(() => run.Scene.Find("ActiveBonus") is not null, 200, driver), "the pick-up gave no bonus");
+        SceneObject bonus = run.Scene.Find("ActiveBonus")!;
+        double taken = run.Host.Time.Now;
+        Assert.Equal(13, head.Layer);
+
+        // Wait near the edge until the ferry is almost back, roll on, ride it to the far side.
+        Assert.True(run.RunUntil(() => X() >= 14.2f, 200, driver));
+        wait = true;
+        Assert.True(run.RunUntil(() => ferry.JointTranslation < 0.6f && ferry.Motor.MotorSpeed < 0f, 600, driver));
+        wait = false;
+        Assert.True(run.RunUntil(() => X() >= 17.6f, 120, driver));
+        wait = true;
+        Assert.True(run.RunUntil(() => ferry.JointTranslation > 5.7f, 300, driver), "the ferry did not come over");
+        float deck = ferry.Transform.Position.X;
+        Assert.True(X() > 21.5f && MathF.Abs(X() - deck) < 1.5f, $"the hero at {X()} was not carried on the ferry at {deck}");
+        Assert.True(wheel.Transform.Position.Y > -0.1f, $"wheel at {wheel.Transform.Position}");
+        wait = false;
+
+        // Roll on over the stepping stones to the flag; each stone the wheel has touched fades away.
+        Assert.True(run.RunUntil(() => BaseStatic.Win, 600, driver), $"the hero did not reach the flag, stopped at {X()}");
+        Assert.All(stones, s => Assert.True(s.IsDestroyed || s.GetComponent<SpriteRenderer>()!.Color.A < 1f));
+        Assert.True(run.RunUntil(() => stones.All(s => s.IsDestroyed), 120), "the stones did not vanish");
+
+        // Ten seconds after it was taken the bonus is gone and the hero is back on layer 0.
+        Assert.True(run.RunUntil(() => bonus.IsDestroyed, 700));
+        Assert.InRange(run.Host.Time.Now - taken, 10.0, 10.05);
+        Assert.Equal(0, head.Layer);
+
+        run.RunFrames(40);
+        Assert.True(run.Scene.Find("Next")!.GetComponent<Button>()!.Trigger());
+        run.RunFrames(1);
+        Assert.Equal("level_03", run.Scene.Name);
     }
 
     private static HeadlessRunner StartLevel(int level)

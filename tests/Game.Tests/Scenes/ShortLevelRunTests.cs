@@ -8,7 +8,7 @@ using Wheelhead.Game.Tests.Fixtures;
 
 namespace Wheelhead.Game.Tests.Scenes;
 
-/// <summary>Levels 2 to 5 as they stand: short runs to a flag whose next-level button leads on.</summary>
+/// <summary>Levels 3 to 5 as they stand: short runs to a flag whose next-level button leads on (level 2's ferry needs a patient run of its own).</summary>
 public class ShortLevelRunTests
 {
     public ShortLevelRunTests()
@@ -17,7 +17,6 @@ public class ShortLevelRunTests
     }
 
     [Theory]
-    [InlineData(2, "level_03")]
     [InlineData(3, "level_04")]
     [InlineData(4, "level_05")]
     [InlineData(5, "level_05")]
