@@ -3,7 +3,6 @@ using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Input;
 using Wheelhead.Engine.Physics;
 using Wheelhead.Engine.Rendering;
-using Wheelhead.Engine.Ui;
 using Wheelhead.Game.Game;
 using Wheelhead.Game.Tests.Fixtures;
 
@@ -18,19 +17,29 @@ public class LevelObjectRunTests
     }
 
     [Fact]
-    public void On_level_1_the_head_breaks_the_brick_and_a_knock_lets_out_a_coin_that_the_wheel_collects_for_100()
+    public void On_level_1_the_head_jumping_under_the_brick_breaks_it()
     {
         HeadlessRunner run = StartLevel(1);
         SceneObject brick = run.Scene.Find("HeadBrick_1")!;
+        var driver = new RouteDriver(() => run.Scene.Find("wheel"), Keys.Right, 4.0f);
+
+        Assert.True(run.RunUntil(() => !brick.GetComponent<BoxCollider>()!.Enabled, 200, driver), "the head did not break the brick");
+        Assert.True(run.RunUntil(() => brick.IsDestroyed, 300, driver), "the pieces never faded away");
+    }
+
+    [Fact]
+    public void On_level_1_a_knock_lets_out_a_coin_that_the_wheel_collects_for_100_and_the_block_turns_used()
+    {
+        HeadlessRunner run = StartLevel(1);
         SceneObject question = run.Scene.Find("QuestionBlock_1")!.Children[1];
 
-        // Jump under the brick, then under the question block, and stand still once the coin is out.
-        var driver = new RouteDriver(() => run.Scene.Find("wheel"), Keys.Right, 4.0f, 7.9f);
-        Assert.True(run.RunUntil(() => run.Scene.Find("PopCoin") is not null, 400, driver), "the knock let nothing out");
-        Assert.True(brick.IsDestroyed || !brick.GetComponent<BoxCollider>()!.Enabled, "the head did not break the brick");
+        // Jump under the question block, let the coin come down behind the hero and roll back into it.
+        var driver = new RouteDriver(() => run.Scene.Find("wheel"), Keys.Right, 0.5f);
+        Assert.True(run.RunUntil(() => run.Scene.Find("PopCoin") is not null, 200, driver), "the knock let nothing out");
         int before = BaseStatic.Coins;
+        Assert.True(run.RunUntil(() => run.Scene.Find("PopCoin")!.Transform.Position.Y < 0.6f, 300), "the coin never came down");
+        Assert.True(run.RunUntil(() => BaseStatic.Coins > before, 300, new KeysDriver(() => Keys.Left)), "the wheel never met the coin");
 
-        Assert.True(run.RunUntil(() => BaseStatic.Coins > before, 600), "the wheel never met the coin");
         Assert.Equal(before + 100, BaseStatic.Coins);
         Assert.Equal("used_block", question.GetComponent<SpriteRenderer>()!.Sprite);
         Assert.Equal(BodyKind.Static, question.GetComponent<Body>()!.Kind);
@@ -51,53 +60,53 @@ public class LevelObjectRunTests
     }
 
     [Fact]
-    public void On_level_2_the_hero_takes_the_bonus_rides_the_ferry_across_crosses_the_fading_stones_and_wins()
+    public void On_level_2_the_side_trip_crosses_the_fading_stones_rides_the_ferry_over_the_pit_and_takes_the_bonus()
     {
         HeadlessRunner run = StartLevel(2);
         SceneObject wheel = run.Scene.Find("wheel")!;
         SceneObject head = run.Scene.Find("head")!;
+        Body wheelBody = wheel.GetComponent<Body>()!;
         SliderJoint ferry = run.Scene.Find("Ferry")!.Children[1].GetComponent<SliderJoint>()!;
         SceneObject[] stones = [run.Scene.Find("Stone_1")!, run.Scene.Find("Stone_2")!, run.Scene.Find("Stone_3")!];
         float X() => wheel.Transform.Position.X;
 
-        // Right, or braking to a stop with left when told to wait.
+        // Left, or braking to a stop when told to wait, or hands off while riding.
         bool wait = false;
-        Body wheelBody = wheel.GetComponent<Body>()!;
-        var driver = new KeysDriver(() => !wait ? Keys.Right : wheelBody.Velocity.X > 0.05f ? Keys.Left : Keys.None);
+        bool ride = false;
+        var driver = new KeysDriver(() => ride ? Keys.None : !wait ? Keys.Left
+            : wheelBody.Velocity.X < -0.05f ? Keys.Right : wheelBody.Velocity.X > 0.05f ? Keys.Left : Keys.None);
 
-        // Through the pick-up: the bonus rides under the head with the hero on layer 13.
+        // Over the stones: each one the wheel has rolled on starts to fade, and they vanish behind the hero.
+        Assert.True(run.RunUntil(() => X() <= -13.5f, 300, driver), $"the hero did not cross the stones; wheel at {wheel.Transform.Position}");
+        Assert.All(stones, st => Assert.True(st.IsDestroyed || st.GetComponent<SpriteRenderer>()!.Color.A < 1f, $"{st.Name} never faded"));
+        wait = true;
+        Assert.True(run.RunUntil(() => stones.All(st => st.IsDestroyed), 120, driver), "the stones did not vanish");
+
+        // Wait on the landing for the ferry to come over, roll on, ride it across the pit.
+        Assert.True(run.RunUntil(() => ferry.JointTranslation > 5.2f && ferry.Motor.MotorSpeed > 0f, 600, driver));
+        wait = false;
+        Assert.True(run.RunUntil(() => X() <= -19.6f, 120, driver));
+        ride = true;
+        Assert.True(run.RunUntil(() => ferry.JointTranslation < 0.3f, 400, driver), "the ferry did not go back");
+        float deck = ferry.Transform.Position.X;
+        Assert.True(X() < -23f && MathF.Abs(X() - deck) < 1.5f, $"the hero at {X()} was not carried on the ferry at {deck}");
+        Assert.False(BaseStatic.DeadHero);
+
+        // Off onto the island and through the pick-up: the bonus rides under the head with the hero on layer 13.
+        ride = false;
+        wait = false;
         Assert.True(run.RunUntil(() => run.Scene.Find("ActiveBonus") is not null, 200, driver), "the pick-up gave no bonus");
         SceneObject bonus = run.Scene.Find("ActiveBonus")!;
         double taken = run.Host.Time.Now;
         Assert.Equal(13, head.Layer);
+        Assert.Null(run.Scene.Find("BonusPickUp_1"));
 
-        // Wait near the edge until the ferry is almost back, roll on, ride it to the far side.
-        Assert.True(run.RunUntil(() => X() >= 14.2f, 200, driver));
+        // Ten seconds later the bonus is gone and the hero is back on layer 0.
         wait = true;
-        Assert.True(run.RunUntil(() => ferry.JointTranslation < 0.6f && ferry.Motor.MotorSpeed < 0f, 600, driver));
-        wait = false;
-        Assert.True(run.RunUntil(() => X() >= 17.6f, 120, driver));
-        wait = true;
-        Assert.True(run.RunUntil(() => ferry.JointTranslation > 5.7f, 300, driver), "the ferry did not come over");
-        float deck = ferry.Transform.Position.X;
-        Assert.True(X() > 21.5f && MathF.Abs(X() - deck) < 1.5f, $"the hero at {X()} was not carried on the ferry at {deck}");
-        Assert.True(wheel.Transform.Position.Y > -0.1f, $"wheel at {wheel.Transform.Position}");
-        wait = false;
-
-        // Roll on over the stepping stones to the flag; each stone the wheel has touched fades away.
-        Assert.True(run.RunUntil(() => BaseStatic.Win, 600, driver), $"the hero did not reach the flag, stopped at {X()}");
-        Assert.All(stones, s => Assert.True(s.IsDestroyed || s.GetComponent<SpriteRenderer>()!.Color.A < 1f));
-        Assert.True(run.RunUntil(() => stones.All(s => s.IsDestroyed), 120), "the stones did not vanish");
-
-        // Ten seconds after it was taken the bonus is gone and the hero is back on layer 0.
-        Assert.True(run.RunUntil(() => bonus.IsDestroyed, 700));
+        Assert.True(run.RunUntil(() => bonus.IsDestroyed, 700, driver));
         Assert.InRange(run.Host.Time.Now - taken, 10.0, 10.05);
         Assert.Equal(0, head.Layer);
-
-        run.RunFrames(40);
-        Assert.True(run.Scene.Find("Next")!.GetComponent<Button>()!.Trigger());
-        run.RunFrames(1);
-        Assert.Equal("level_03", run.Scene.Name);
+        Assert.False(BaseStatic.DeadHero);
     }
 
     [Fact]

@@ -8,7 +8,7 @@ using Wheelhead.Game.Tests.Fixtures;
 
 namespace Wheelhead.Game.Tests.Scenes;
 
-/// <summary>Levels 3 to 5 as they stand: short runs to a flag whose next-level button leads on (level 2's ferry needs a patient run of its own).</summary>
+/// <summary>Levels 3 to 5 as they stand: short runs to a flag whose next-level button leads on (level 2 has its own run past its enemies).</summary>
 public class ShortLevelRunTests
 {
     public ShortLevelRunTests()
@@ -17,10 +17,10 @@ public class ShortLevelRunTests
     }
 
     [Theory]
-    [InlineData(3, "level_04")]
-    [InlineData(4, "level_05")]
-    [InlineData(5, "level_05")]
-    public void Each_short_level_can_be_won_and_its_next_level_button_loads_the_level_after_it(int level, string next)
+    [InlineData(3, "Next", "level_04")]
+    [InlineData(4, "Next", "level_05")]
+    [InlineData(5, "Again", "level_05")]
+    public void Each_short_level_can_be_won_and_its_first_win_button_leads_on_the_last_level_replaying_itself(int level, string button, string next)
     {
         BaseStatic.CurLevel = level;
         var run = new HeadlessRunner(GameContent.Scenes(), $"level_0{level}");
@@ -28,7 +28,7 @@ public class ShortLevelRunTests
 
         Assert.True(run.RunUntil(() => BaseStatic.Win, 1200, driver), $"level {level} was not won");
         run.RunFrames(40);
-        Assert.True(run.Scene.Find("Next")!.GetComponent<Button>()!.Trigger());
+        Assert.True(run.Scene.Find(button)!.GetComponent<Button>()!.Trigger());
         run.RunFrames(1);
 
         Assert.Equal(next, run.Scene.Name);
