@@ -21,11 +21,12 @@ public class DesktopCommandTests
     public void Every_option_reaches_the_runner()
     {
         (int code, DesktopOptions? options, _) = Parse(
-            "--scene", "level_01", "--frames", "120", "--screenshot", "out/shot.PNG", "--seed", "42", "--check-scenes", "--touch");
+            "--scene", "level_01", "--frames", "120", "--screenshot", "out/shot.PNG", "--seed", "42", "--check-scenes", "--touch",
+            "--frame-log", "frames.txt", "--audio-out", "sound.WAV");
 
         Assert.Equal(0, code);
         Assert.Equal(
-            new DesktopOptions { Scene = "level_01", Frames = 120, Screenshot = "out/shot.PNG", Seed = 42, CheckScenes = true, Touch = true },
+            new DesktopOptions { Scene = "level_01", Frames = 120, Screenshot = "out/shot.PNG", Seed = 42, CheckScenes = true, Touch = true, FrameLog = "frames.txt", AudioOut = "sound.WAV" },
             options);
     }
 
@@ -36,6 +37,7 @@ public class DesktopCommandTests
     [InlineData("--seed 1.5", "1.5")]
     [InlineData("--screenshot shot.jpg", "--screenshot needs a file name ending in .png")]
     [InlineData("--scene", "--scene")]
+    [InlineData("--audio-out sound.mp3", "--audio-out needs a file name ending in .wav")]
     [InlineData("--windowed", "--windowed")]
     public void A_bad_command_line_is_refused_naming_the_fault_without_running(string commandLine, string named)
     {
