@@ -6,6 +6,7 @@ using Wheelhead.Desktop.Platform;
 using Wheelhead.Desktop.Rendering;
 using Wheelhead.Desktop.Rendering.Atlas;
 using Wheelhead.Desktop.Services;
+using Wheelhead.Desktop.Tools;
 using Wheelhead.Desktop.Window;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
@@ -48,7 +49,7 @@ public static class DesktopGame
         }
 
         using FrameLog? ownedLog = frameLog;
-        var ads = new OverlayAdvertising(new ScriptedAdvertising(), log);
+        var ads = new OverlayAdvertising(options.Ads, log);
         var services = new GameServices
         {
             Log = log,
@@ -97,6 +98,7 @@ public static class DesktopGame
         {
             Recorder = recorder,
             FrameLog = frameLog,
+            Watcher = options.Watch ? new ContentWatcher(contentRoot, host, log, ComponentAssemblies.All) : null,
         };
         int code = loop.Run(options, replay);
         return recorder is not null && !SaveSound(recorder, options.AudioOut!, log) ? ExitCodes.Failure : code;

@@ -1,14 +1,21 @@
 using Wheelhead.Desktop.Cli;
 using Wheelhead.Desktop.Platform;
+using Wheelhead.Desktop.Tools;
 
 namespace Wheelhead.Desktop.App;
 
-/// <summary>Chooses what a start does: check the scenes, refuse without a display, or play.</summary>
+/// <summary>Chooses what a start does: check the scenes, refuse without a display, draw a map, or play.</summary>
 public static class DesktopLauncher
 {
     public static int Run(DesktopOptions options)
     {
-        string? content = ContentLocator.FindHere();
+        string? content = options.Content is { } asked ? ContentLocator.Given(asked) : ContentLocator.FindHere();
+        if (options.Content is not null && content is null)
+        {
+            Console.Error.WriteLine($"no content folder at '{options.Content}'");
+            return ExitCodes.Failure;
+        }
+
         if (options.CheckScenes)
         {
             return SceneCheckCommand.Run(content, Console.Out);
@@ -26,6 +33,6 @@ public static class DesktopLauncher
             return ExitCodes.Failure;
         }
 
-        return DesktopGame.Run(options, content);
+        return options.Map is null ? DesktopGame.Run(options, content) : MapCommand.Run(options, content);
     }
 }

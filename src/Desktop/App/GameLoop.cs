@@ -4,6 +4,7 @@ using Wheelhead.Desktop.Audio;
 using Wheelhead.Desktop.Cli;
 using Wheelhead.Desktop.Input;
 using Wheelhead.Desktop.Rendering;
+using Wheelhead.Desktop.Tools;
 using Wheelhead.Desktop.Window;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
@@ -34,6 +35,8 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
 
     /// <summary>Gets a line of timings a frame, when asked for.</summary>
     public FrameLog? FrameLog { get; init; }
+    /// <summary>Loads the running scene again when its files change, when asked for.</summary>
+    public ContentWatcher? Watcher { get; init; }
 
     /// <summary>Runs the frames; with a replay, its input at a fixed frame time and as fast as frames can be drawn.</summary>
     public int Run(DesktopOptions options, IInputSource? replay = null)
@@ -92,7 +95,13 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
         InputFrame input = _replay?.Read(number) ?? DesktopInput.Read(viewport, _pressed, quickClick);
         bool adShowing = overlay.IsShowing;
         overlay.Advance(dt, input, viewport);
-        host.RunFrame(dt, adShowing ? InputFrame.None : input);
+        Watcher?.Advance(dt);
+        if (!adShowing)
+        {
+            // A view covers the whole screen and stops the game, as it does on a phone: no frames, no time.
+            host.RunFrame(dt, overlay.ForGame(input));
+        }
+
         audio.Update();
         Recorder?.Advance(dt);
         _updated = Stopwatch.GetTimestamp();

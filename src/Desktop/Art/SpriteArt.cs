@@ -21,6 +21,7 @@ public static class SpriteArt
         .. EnemySprites.Recipes,
         .. FoeSprites.Recipes,
         .. BossSprites.Recipes,
+        .. BossPartSprites.Recipes,
         .. UiSprites.Recipes,
         .. BackgroundSprites.Recipes,
         .. PlainSprites.Recipes,

@@ -80,4 +80,18 @@ public class LayerPlanTests
 
         Assert.Equal(17, run.Scene.Find("Finish")!.Layer);
     }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_bed_that_catches_the_dead_hero_meets_the_hero_s_parts_and_nothing_else(string level)
+    {
+        var run = new HeadlessRunner(GameContent.Scenes(), level);
+        PhysicsSettings matrix = run.Scene.Physics.Settings;
+        int bed = run.Scene.Find("PitBed")!.Layer;
+
+        for (int layer = 0; layer < PhysicsSettings.LayerCount; layer++)
+        {
+            Assert.True(matrix.Collides(bed, layer) == layer is Hero or BonusHero, $"the bed on layer {bed} and layer {layer} on {level}");
+        }
+    }
 }

@@ -8,7 +8,7 @@ using Wheelhead.Game.Tests.Fixtures;
 
 namespace Wheelhead.Game.Tests.Scenes;
 
-/// <summary>Levels 3 to 5 as they stand: short runs to a flag whose next-level button leads on (level 2 has its own run past its enemies).</summary>
+/// <summary>Level 3 as it stands: a short run to a flag whose next-level button leads on (levels 2, 4 and 5 have their own runs).</summary>
 public class ShortLevelRunTests
 {
     public ShortLevelRunTests()
@@ -18,9 +18,7 @@ public class ShortLevelRunTests
 
     [Theory]
     [InlineData(3, "Next", "level_04")]
-    [InlineData(4, "Next", "level_05")]
-    [InlineData(5, "Again", "level_05")]
-    public void Each_short_level_can_be_won_and_its_first_win_button_leads_on_the_last_level_replaying_itself(int level, string button, string next)
+    public void Each_short_level_can_be_won_and_its_first_win_button_leads_on(int level, string button, string next)
     {
         BaseStatic.CurLevel = level;
         var run = new HeadlessRunner(GameContent.Scenes(), $"level_0{level}");
