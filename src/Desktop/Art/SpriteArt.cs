@@ -17,6 +17,7 @@ public static class SpriteArt
         .. TerrainSprites.Recipes,
         .. BlockSprites.Recipes,
         .. ObjectSprites.Recipes,
+        .. LevelObjectSprites.Recipes,
         .. HazardSprites.Recipes,
         .. EnemySprites.Recipes,
         .. FoeSprites.Recipes,

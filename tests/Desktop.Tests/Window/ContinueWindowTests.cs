@@ -9,14 +9,14 @@ public sealed class ContinueWindowTests : IDisposable
     [WindowFact]
     public void Continue_on_the_lose_screen_opens_the_advertisement_and_after_it_the_hero_stands_at_the_checkpoint_flag()
     {
-        // Frame 420: the view started at frame 402 and lasts five seconds.
-        GameProcess.Result during = GameProcess.Run(underXvfb: true, _folder, "--scene", "level_01", "--replay", Route, "--frames", "420", "--screenshot", "during.png");
+        // Frame 467: the view started at frame 449 and lasts five seconds.
+        GameProcess.Result during = GameProcess.Run(underXvfb: true, _folder, "--scene", "level_01", "--replay", Route, "--frames", "467", "--screenshot", "during.png");
         Assert.True(during.ExitCode == 0, $"exit code {during.ExitCode}\n{during.Error}");
         Assert.DoesNotContain("Rewarded ad closed", during.Error);
         PngImage overlay = PngImage.Decode(File.ReadAllBytes(Path.Combine(_folder, "during.png")));
         Assert.True(Share(overlay, 340, 150, 600, 60, IsAdvertisementYellow) > 0.8, "no advertisement panel over the game");
 
-        GameProcess.Result after = GameProcess.Run(underXvfb: true, _folder, "--scene", "level_01", "--replay", Route, "--frames", "840", "--screenshot", "after.png");
+        GameProcess.Result after = GameProcess.Run(underXvfb: true, _folder, "--scene", "level_01", "--replay", Route, "--frames", "887", "--screenshot", "after.png");
         Assert.True(after.ExitCode == 0, $"exit code {after.ExitCode}\n{after.Error}");
         Assert.Single(after.Error.Split('\n'), line => line == "Rewarded ad closed");
         PngImage picture = PngImage.Decode(File.ReadAllBytes(Path.Combine(_folder, "after.png")));

@@ -48,7 +48,7 @@ public sealed class WindowRunTests : IDisposable
     {
         string route = Path.Combine(AppContext.BaseDirectory, "Window", "level_01_route.txt");
 
-        GameProcess.Result run = GameProcess.Run(underXvfb: true, _folder, "--scene", "level_01", "--replay", route, "--frames", "1460", "--screenshot", "win.png");
+        GameProcess.Result run = GameProcess.Run(underXvfb: true, _folder, "--scene", "level_01", "--replay", route, "--frames", "1560", "--screenshot", "win.png");
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
         PngImage picture = PngImage.Decode(File.ReadAllBytes(Path.Combine(_folder, "win.png")));
