@@ -124,10 +124,10 @@ public abstract class Collider : Component
     internal abstract void Reshape(Fixture fixture, in ShapePlacement placement);
 
     /// <summary>
-    /// Called before each step: when a script moved, turned, rescaled or reparented the object or
-    /// one of its parents, the shape follows its new place on its body. Nothing is built when the
-    /// place is the same, as it is when the whole body moved. Returns false when the shape must
-    /// join another body.
+    /// Called before a step after a script moved, turned, rescaled or reparented the object or one
+    /// of its parents (and for every shape after a body came or went): the shape follows its new
+    /// place on its body. Nothing is built when the place is the same, as it is when the whole body
+    /// moved. Returns false when the shape must join another body.
     /// </summary>
     internal bool FollowPlacement(bool bodiesChanged)
     {
