@@ -25,7 +25,7 @@ public abstract class Script : Component
 
     internal bool Created { get; set; }
 
-    /// <summary>Which of the step and frame callbacks this script's type overrides, so the host skips the empty ones.</summary>
+    /// <summary>Which of the step, frame and contact callbacks this script's type overrides, so the host skips the empty ones.</summary>
     internal ScriptPasses Passes { get; }
 
     public GameTime Time => Host.Time;
@@ -90,9 +90,15 @@ public abstract class Script : Component
             passes |= ScriptPasses.AfterFrame;
         }
 
+        if (Overrides(type, nameof(OnTriggerEnter), typeof(Collider)) || Overrides(type, nameof(OnTriggerStay), typeof(Collider))
+            || Overrides(type, nameof(OnTriggerExit), typeof(Collider)) || Overrides(type, nameof(OnContact), typeof(Contact)))
+        {
+            passes |= ScriptPasses.Contacts;
+        }
+
         return passes;
     }
 
-    private static bool Overrides(Type type, string callback) =>
-        type.GetMethod(callback, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes)!.DeclaringType != typeof(Script);
+    private static bool Overrides(Type type, string callback, params Type[] parameters) =>
+        type.GetMethod(callback, BindingFlags.Instance | BindingFlags.Public, parameters)!.DeclaringType != typeof(Script);
 }

@@ -1,6 +1,6 @@
 namespace Wheelhead.Engine.Core;
 
-/// <summary>The per-step and per-frame callbacks a script type overrides; the host calls no others.</summary>
+/// <summary>The per-step, per-frame and contact callbacks a script type overrides; the host calls no others.</summary>
 [Flags]
 internal enum ScriptPasses
 {
@@ -8,4 +8,5 @@ internal enum ScriptPasses
     Step = 1,
     Frame = 2,
     AfterFrame = 4,
+    Contacts = 8,
 }

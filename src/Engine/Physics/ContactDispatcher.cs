@@ -68,7 +68,7 @@ internal sealed class ContactDispatcher
         for (int i = 0; i < _overlaps.Count; i++)
         {
             (Collider a, Collider b) = _overlaps[i];
-            if (!_enteredThisStep.Contains((a, b)))
+            if (!EnteredThisStep(a, b))
             {
                 Send(host, a, b, ContactPhase.Stay, default);
             }
@@ -79,6 +79,19 @@ internal sealed class ContactDispatcher
     {
         _events.Clear();
         _overlaps.Clear();
+    }
+
+    private bool EnteredThisStep(Collider a, Collider b)
+    {
+        foreach ((Collider x, Collider y) in _enteredThisStep)
+        {
+            if (x == a && y == b)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private int IndexOf(Collider a, Collider b)
@@ -131,7 +144,8 @@ internal sealed class ContactDispatcher
         IReadOnlyList<Component> components = owner.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            if (components[i] is not Script { IsLive: true } script)
+            // A script whose type overrides no contact callback would only run empty ones.
+            if (components[i] is not Script script || (script.Passes & ScriptPasses.Contacts) == 0 || !script.IsLive)
             {
                 continue;
             }

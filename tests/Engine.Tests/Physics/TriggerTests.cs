@@ -99,6 +99,35 @@ public class TriggerTests
         Assert.Equal("contact:ball", Contacts(log, "ground"));
     }
 
+    public static TheoryData<string, Func<List<string>, Script>> OneCallbackListeners => new()
+    {
+        { "enter", log => new EnterOnly(log) },
+        { "stay", log => new StayOnly(log) },
+        { "exit", log => new ExitOnly(log) },
+        { "contact", log => new ContactOnly(log) },
+        { "stay", log => new StayByInheritance(log) },
+    };
+
+    /// <summary>A ball falls through a sensor onto the ground; its one listener overrides a single contact callback, maybe through a base class.</summary>
+    [Theory]
+    [MemberData(nameof(OneCallbackListeners))]
+    public void A_script_that_overrides_one_contact_callback_hears_it(string callback, Func<List<string>, Script> listener)
+    {
+        var log = new List<string>();
+        var run = Rig.Run(scene =>
+        {
+            SceneObject sensor = Rig.Ground(0f, 2f, 4f, 0.5f, "sensor");
+            sensor.GetComponent<BoxCollider>()!.IsTrigger = true;
+            scene.Add(sensor);
+            scene.Add(Rig.Ground(0f, 0f, 10f, 1f));
+            scene.Add(Rig.DynamicBall("ball", 0f, 4f, 0.25f)).AddComponent(listener(log));
+        });
+
+        run.RunFrames(120);
+
+        Assert.Contains(callback, log);
+    }
+
     private static SceneObject Sensor(List<string> log)
     {
         SceneObject sensor = Rig.Ground(0f, 0f, 4f, 1f, "sensor");
@@ -122,4 +151,26 @@ public class TriggerTests
             .Where(e => e.StartsWith(label + ":", StringComparison.Ordinal))
             .Select(e => e[(label.Length + 1)..])
             .Where(e => Regex.IsMatch(e, "^(enter|stay|exit|contact):")));
+
+    private sealed class EnterOnly(List<string> log) : Script
+    {
+        public override void OnTriggerEnter(Collider other) => log.Add("enter");
+    }
+
+    private class StayOnly(List<string> log) : Script
+    {
+        public override void OnTriggerStay(Collider other) => log.Add("stay");
+    }
+
+    private sealed class StayByInheritance(List<string> log) : StayOnly(log);
+
+    private sealed class ExitOnly(List<string> log) : Script
+    {
+        public override void OnTriggerExit(Collider other) => log.Add("exit");
+    }
+
+    private sealed class ContactOnly(List<string> log) : Script
+    {
+        public override void OnContact(Contact contact) => log.Add("contact");
+    }
 }
