@@ -21,6 +21,11 @@ public abstract class Joint : Component
     /// <summary>Makes the library's joint between the two bodies as they lie now.</summary>
     internal abstract AJoint CreateNative(ABody self, ABody connected);
 
+    /// <summary>Called after each world step, before anyone reads the step's outcome.</summary>
+    internal virtual void AfterStep()
+    {
+    }
+
     /// <summary>Makes the library's joint; a joint that lacks one of its bodies is reported and stays inert.</summary>
     internal void Build(GameHost host)
     {
@@ -43,7 +48,7 @@ public abstract class Joint : Component
 
         Native = CreateNative(self.EnsureCreated(), connected.EnsureCreated());
         Native.Enabled = IsLive;
-        _world.AddJoint(Native);
+        _world.AddJoint(this);
     }
 
     protected override void OnEnterScene()
@@ -62,7 +67,7 @@ public abstract class Joint : Component
     {
         if (Native is not null)
         {
-            _world!.RemoveJoint(Native);
+            _world!.RemoveJoint(this);
             Native = null;
         }
     }

@@ -1,6 +1,15 @@
 namespace Wheelhead.Engine.Physics;
 
-/// <summary>A joint with a motor. Settings made before the library's joint exists are pushed to it when it is made.</summary>
+/// <summary>
+/// A joint with a motor. Settings made before the library's joint exists are pushed to it when it is made.
+/// Conventions, the same for every joint: y points up and angles, turning speeds and torques are
+/// counter-clockwise positive, as on a body. A positive motor speed, and a positive joint speed,
+/// turns the hinge's own body counter-clockwise about its pin relative to the connected body; turns
+/// the wheel joint's wheel (its connected body) counter-clockwise relative to the body carrying the
+/// joint, which rolls the pair to the left; and moves the slider's own body along its axis in the
+/// axis' direction (angle 0 to the right, 90 up). Hinge angles and slider translations, and their
+/// limits, count from the pose in which the joint is made.
+/// </summary>
 public abstract class MotorJoint : Joint
 {
     private bool _useMotor;

@@ -25,6 +25,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<Body> _bodies = [];
     private readonly List<(Collider Owner, ABody Native)> _ownBodies = [];
     private readonly List<Joint> _pendingJoints = [];
+    private readonly List<Joint> _joints = [];
     private readonly ContactDispatcher _contacts = new();
 
     static PhysicsWorld()
@@ -80,6 +81,7 @@ public sealed class PhysicsWorld : IDisposable
         _bodies.Clear();
         _ownBodies.Clear();
         _pendingJoints.Clear();
+        _joints.Clear();
     }
 
     /// <summary>Called before each step's callbacks, so that their moves of kinematic bodies are told from the frame's.</summary>
@@ -91,7 +93,7 @@ public sealed class PhysicsWorld : IDisposable
         }
     }
 
-    /// <summary>One fixed step: joints made, script moves applied, gravity, the world step, poses written back, contacts delivered.</summary>
+    /// <summary>One fixed step: joints made, script moves applied, gravity, the world step, joints settled, poses written back, contacts delivered.</summary>
     internal void Step(float dt, GameHost host)
     {
         BuildPendingJoints(host);
@@ -108,6 +110,11 @@ public sealed class PhysicsWorld : IDisposable
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         _world.Step(TimeSpan.FromTicks((long)(dt * TimeSpan.TicksPerSecond)));
         LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        foreach (Joint joint in _joints)
+        {
+            joint.AfterStep();
+        }
+
         foreach (Body body in _bodies)
         {
             BodySync.WriteBack(body);
@@ -183,13 +190,19 @@ public sealed class PhysicsWorld : IDisposable
 
     internal void RequestJoint(Joint joint) => _pendingJoints.Add(joint);
 
-    internal void AddJoint(AJoint joint) => _world.Add(joint);
-
-    internal void RemoveJoint(AJoint joint)
+    internal void AddJoint(Joint joint)
     {
-        if (joint.BodyA?.World == _world && joint.BodyB?.World == _world)
+        _world.Add(joint.Native!);
+        _joints.Add(joint);
+    }
+
+    internal void RemoveJoint(Joint joint)
+    {
+        _joints.Remove(joint);
+        AJoint native = joint.Native!;
+        if (native.BodyA?.World == _world && native.BodyB?.World == _world)
         {
-            _world.Remove(joint);
+            _world.Remove(native);
         }
     }
 

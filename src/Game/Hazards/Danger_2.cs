@@ -14,7 +14,10 @@ public class Danger_2 : Script
     private const float VelShrink = 0.01f;
 
     private float aDel;
-    private float delta;
+
+    // Drawn once at creation; tests set it to pin the fade's length.
+    internal float delta;
+
     private float vel;
     private Color clr = Color.White;
     private SpriteRenderer? spiteRenders;

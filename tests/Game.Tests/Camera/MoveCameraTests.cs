@@ -116,6 +116,38 @@ public class MoveCameraTests : HeroSceneTest
     }
 
     [Fact]
+    public void The_camera_follows_after_every_other_script_has_moved_the_wheel_this_frame()
+    {
+        HeadlessRunner runner = Start(scene =>
+        {
+            _wheel = scene.Add(new SceneObject(HeroParts.Wheel));
+            scene.Add(WheelPusher());
+            _camera = AddCamera(scene);
+            scene.Add(WheelPusher());
+        });
+
+        RunFrames(runner, 3);
+
+        AssertAt(6f, 0f);
+    }
+
+    [Fact]
+    public void The_bounds_are_taken_from_the_sprite_at_creation_until_they_are_computed_again()
+    {
+        HeadlessRunner runner = StartCamera(bounds: new Vector2(40f, 20f));
+        SpriteRenderer map = _camera.boundsMap!;
+        map.Size = new Vector2(80f, 20f);
+        _wheel.Transform.LocalPosition = new Vector3(30f, 0f, 0f);
+
+        RunFrames(runner, 2);
+        AssertAt(20f - HalfWidth, 0f);
+
+        _camera.CalculateBounds();
+        RunFrames(runner, 1);
+        AssertAt(30f, 0f);
+    }
+
+    [Fact]
     public void With_the_wheel_destroyed_the_camera_stays_where_it_is()
     {
         HeadlessRunner runner = StartCamera(bounds: null);
@@ -170,11 +202,24 @@ public class MoveCameraTests : HeroSceneTest
         return camera;
     }
 
+    /// <summary>An object whose script moves the wheel one unit right in each frame's ordinary work.</summary>
+    private SceneObject WheelPusher()
+    {
+        var o = new SceneObject("pusher");
+        o.AddComponent(new Pusher(_wheel));
+        return o;
+    }
+
     private void AssertAt(float x, float y)
     {
         Vector3 p = _camera.Transform.Position;
         Assert.Equal(x, p.X, 4);
         Assert.Equal(y, p.Y, 4);
         Assert.Equal(CameraZ, p.Z);
+    }
+
+    private sealed class Pusher(SceneObject wheel) : Script
+    {
+        public override void OnFrame() => wheel.Transform.LocalPosition += Vector3.UnitX;
     }
 }

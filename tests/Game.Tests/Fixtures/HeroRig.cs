@@ -41,9 +41,15 @@ public sealed class HeroRig
 
     public WheelJoint Joint { get; }
 
-    /// <summary>Adds the hero with the wheel's lowest point at the given point; the sensor script defaults to <see cref="HeroJump"/>.</summary>
-    public static HeroRig Add(Scene scene, Vector2 at, HeroJump? sensor = null)
+    /// <summary>
+    /// Adds the hero with the wheel's lowest point at the given world point; the sensor script defaults to
+    /// <see cref="HeroJump"/>. With a parent position the parts hang under a "Hero" object placed there, as
+    /// in a level, so that their local and world positions differ.
+    /// </summary>
+    public static HeroRig Add(Scene scene, Vector2 at, HeroJump? sensor = null, Vector2? parentAt = null)
     {
+        Vector2 origin = parentAt ?? Vector2.Zero;
+        at -= origin;
         var wheel = new SceneObject(HeroParts.Wheel);
         wheel.Transform.LocalPosition = new Vector3(at.X, at.Y + WheelRadius, 0f);
         Body wheelBody = wheel.AddComponent<Body>();
@@ -65,8 +71,20 @@ public sealed class HeroRig
         joint.ConnectedBody = wheelBody;
         head.AddComponent<DeadHero>();
 
-        scene.Add(wheel);
-        scene.Add(head);
+        if (parentAt is null)
+        {
+            scene.Add(wheel);
+            scene.Add(head);
+        }
+        else
+        {
+            var hero = new SceneObject("Hero");
+            hero.Transform.LocalPosition = new Vector3(origin, 0f);
+            hero.AddChild(wheel);
+            hero.AddChild(head);
+            scene.Add(hero);
+        }
+
         return new HeroRig(head, wheel);
     }
 

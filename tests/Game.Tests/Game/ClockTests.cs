@@ -72,6 +72,21 @@ public class ClockTests : FlowTest
         Assert.Equal("00:06", TimeController.upTime);
     }
 
+    [Fact]
+    public void Two_clocks_in_one_scene_both_feed_the_one_count_so_time_runs_twice_as_fast()
+    {
+        var scenes = new FlowScenes(scene =>
+        {
+            scene.Add(FlowScenes.Object(Clock, new Text(), new TimeController()));
+            scene.Add(FlowScenes.Object("Clock2", new Text(), new TimeController()));
+        });
+        HeadlessRunner runner = scenes.Start("level_01");
+
+        RunFrames(runner, 1f, 3);
+
+        Assert.Equal("00:06", TimeController.upTime);
+    }
+
     [Theory]
     [InlineData(0, "0")]
     [InlineData(100, "100")]

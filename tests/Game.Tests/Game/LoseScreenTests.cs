@@ -134,6 +134,34 @@ public class LoseScreenTests : FlowTest
     }
 
     [Fact]
+    public void A_death_cleared_mid_fade_leaves_the_screen_part_faded_until_the_next_death_finishes_it_silently()
+    {
+        BaseStatic.PlaySound();
+        HeadlessRunner runner = _scenes.Start("level_01");
+        LoseScreen screen = new(runner);
+        BaseStatic.DeadHero = true;
+        runner.RunFrames(10);
+        float partly = screen.Shade.Tint.A;
+
+        BaseStatic.DeadHero = false;
+        runner.RunFrames(60);
+
+        Assert.Equal(partly, screen.Shade.Tint.A);
+        Assert.InRange(partly, 0.2f, 0.3f);
+        Assert.Equal(500f, screen.Panel.LocalPosition.Y);
+        Assert.All(screen.Buttons, b => Assert.False(b.Enabled || b.Interactable));
+
+        BaseStatic.DeadHero = true;
+        runner.RunFrames(FadeFrames - 10);
+        Assert.Equal(500f, screen.Panel.LocalPosition.Y);
+        runner.RunFrames(1);
+
+        Assert.Equal(0f, screen.Panel.LocalPosition.Y);
+        Assert.False(BaseStatic.DeadHero);
+        Assert.Single(_scenes.Audio.OneShots);
+    }
+
+    [Fact]
     public void Closing_a_hidden_screen_only_clears_the_request()
     {
         BaseStatic.PlaySound();

@@ -53,6 +53,31 @@ public class Danger_2Tests : HeroSceneTest
         Assert.InRange(runner.Frame - released, 40, 191);
     }
 
+    [Theory]
+    [InlineData(0.5f, 40)]
+    [InlineData(0.3f, 66)]
+    [InlineData(0.1f, 191)]
+    public void The_fade_takes_a_number_of_frames_set_by_its_drawn_step(float delta, int frames)
+    {
+        HeadlessRunner runner = StartTrap(scene => scene.Add(Box("wheel", new Vector2(0f, 3.5f))));
+        _trap.GetComponent<Danger_2>()!.delta = delta;
+
+        int fading = 0;
+        float alpha = _sprite.Color.A;
+        while (!_trap.IsDestroyed && runner.Frame < 400)
+        {
+            RunFrames(runner, 1);
+            if (_sprite.Color.A < alpha)
+            {
+                fading++;
+                alpha = _sprite.Color.A;
+            }
+        }
+
+        Assert.True(_trap.IsDestroyed);
+        Assert.Equal(frames, fading);
+    }
+
     [Fact]
     public void Touching_a_hanging_trap_from_the_side_kills_without_releasing_it()
     {

@@ -23,12 +23,12 @@ public class DeadHeroTests : HeroSceneTest
         Assert.False(BaseStatic.AtackBonus);
         Assert.Equal(BodyConstraints.None, _rig.HeadBody.Constraints);
         Assert.False(_rig.Joint.Enabled);
-        Assert.Equal(_rig.Head.Transform.LocalPosition, BaseStatic.PosEndHero);
+        AssertRecordedWhereTheHeadLiesUnderItsParent();
 
         _rig.HeadBody.Velocity = new Vector2(3f, 0f);
         RunFrames(runner, 30);
-        Assert.True(BaseStatic.PosEndHero.X > 0.5f);
-        Assert.Equal(_rig.Head.Transform.LocalPosition, BaseStatic.PosEndHero);
+        Assert.True(_rig.Head.Transform.Position.X > 0.5f);
+        AssertRecordedWhereTheHeadLiesUnderItsParent();
     }
 
     [Fact]
@@ -47,9 +47,20 @@ public class DeadHeroTests : HeroSceneTest
         Assert.Equal(Vector3.Zero, BaseStatic.PosEndHero);
     }
 
+    // The level's hero hangs its parts under a parent; the continue reads the head's place relative to it.
+    private static readonly Vector3 HeroParent = new(-4f, 3f, 0f);
+
     private HeadlessRunner StartHero() => Start(scene =>
     {
         AddGround(scene);
-        _rig = HeroRig.Add(scene, Vector2.Zero);
+        _rig = HeroRig.Add(scene, Vector2.Zero, parentAt: new Vector2(HeroParent.X, HeroParent.Y));
     });
+
+    private void AssertRecordedWhereTheHeadLiesUnderItsParent()
+    {
+        Vector3 world = _rig.Head.Transform.Position;
+        Assert.Equal(world.X - HeroParent.X, BaseStatic.PosEndHero.X, 4);
+        Assert.Equal(world.Y - HeroParent.Y, BaseStatic.PosEndHero.Y, 4);
+        Assert.Equal(0f, BaseStatic.PosEndHero.Z);
+    }
 }

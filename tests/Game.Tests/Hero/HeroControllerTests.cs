@@ -265,12 +265,14 @@ public class HeroControllerTests : HeroSceneTest
     }
 
     [Theory]
-    [InlineData(1f, 0.7f)]
-    [InlineData(-1f, -0.7f)]
-    public void A_shot_spawns_beside_the_head_on_the_side_it_faces_and_sounds_at_the_camera(float facing, float offset)
+    [InlineData(1f, 0.7f, false)]
+    [InlineData(-1f, -0.7f, false)]
+    [InlineData(1f, 0.7f, true)]
+    [InlineData(-1f, -0.7f, true)]
+    public void A_shot_spawns_beside_the_head_in_the_world_on_the_side_it_faces_and_sounds_at_the_camera(float facing, float offset, bool underParent)
     {
         BaseStatic.PlaySound();
-        HeadlessRunner runner = StartHero();
+        HeadlessRunner runner = StartHero(heroParent: underParent ? new Vector2(-4f, 3f) : null);
         RunFrames(runner, 5);
         _rig.Head.Transform.LocalScale = new Vector3(facing, 1f, 1f);
         Vector3 head = _rig.Head.Transform.Position;
@@ -282,6 +284,18 @@ public class HeroControllerTests : HeroSceneTest
         Assert.False(BaseStatic.HeroAtack);
         Vector3 camera = runner.Host.MainCamera!.Transform.Position;
         Assert.Equal([new RecordingAudioOutput.OneShot(HeroRig.ShotClip, camera, 0.3f)], Audio.OneShots);
+    }
+
+    [Fact]
+    public void A_dead_hero_still_shoots()
+    {
+        HeadlessRunner runner = StartHero();
+        BaseStatic.DeadHero = true;
+
+        _controller.ClickAtack();
+
+        Assert.Equal(1, Bullets(runner));
+        Assert.False(BaseStatic.HeroAtack);
     }
 
     [Fact]
@@ -313,7 +327,7 @@ public class HeroControllerTests : HeroSceneTest
         Assert.True(BaseStatic.HeroAtack);
     }
 
-    private HeadlessRunner StartHero(bool kbControl = false, Engine.Physics.PhysicsSettings? physics = null, bool ground = true, bool touchControls = false) =>
+    private HeadlessRunner StartHero(bool kbControl = false, Engine.Physics.PhysicsSettings? physics = null, bool ground = true, bool touchControls = false, Vector2? heroParent = null) =>
         Start(scene =>
         {
             if (ground)
@@ -321,7 +335,7 @@ public class HeroControllerTests : HeroSceneTest
                 AddGround(scene);
             }
 
-            _rig = HeroRig.Add(scene, Vector2.Zero);
+            _rig = HeroRig.Add(scene, Vector2.Zero, parentAt: heroParent);
             _controller = HeroRig.AddController(scene, kbControl);
             HeroRig.AddCamera(scene, new Vector2(0f, 2f));
         }, physics, touchControls);

@@ -68,6 +68,30 @@ public class MoneyBonusTests : HeroSceneTest
         Assert.InRange(furthest, 2.5f, 3f);
     }
 
+    [Fact]
+    public void A_trigger_met_while_falling_turns_the_coin_before_it_lands()
+    {
+        HeadlessRunner runner = Start(scene =>
+        {
+            AddGround(scene);
+
+            // Beside the fall line: the coin's outer shape brushes it, its inner trigger box does not.
+            var zone = new SceneObject("zone");
+            zone.Transform.LocalPosition = new Vector3(0.7f, 2f, 0f);
+            var trigger = zone.AddComponent<BoxCollider>();
+            trigger.Size = new Vector2(1f, 1f);
+            trigger.IsTrigger = true;
+            scene.Add(zone);
+        });
+        Release(runner, new Vector2(0f, 3f));
+
+        Assert.True(runner.RunUntil(() => _coin.Transform.Position.Y < 0.3f, 120), "the coin never landed");
+        RunFrames(runner, 60);
+
+        Assert.True(_body.Velocity.X < -1f, $"the coin slides at {_body.Velocity.X}");
+        Assert.True(_coin.Transform.Position.X < -0.5f);
+    }
+
     /// <summary>Spawns a sliding coin of 1 kg: a solid polygon with a smaller trigger box inside it, both off.</summary>
     private void Release(HeadlessRunner runner, Vector2 at)
     {

@@ -44,14 +44,29 @@ public class LevelOneRunTests
         int coins = BaseStatic.Coins;
         Assert.True(coins >= 1000, $"the route collects most coins, not {coins}");
 
-        run.RunFrames(40);
+        // The clock after each frame from the win on, until the panel has slid in.
+        Transform panel = run.Scene.Find("Win")!.Transform;
+        List<string?> clock = [TimeController.upTime];
+        while (panel.LocalPosition.Y != 0f && clock.Count <= 60)
+        {
+            run.RunFrames(1);
+            clock.Add(TimeController.upTime);
+        }
 
+        Assert.Equal(0f, panel.LocalPosition.Y);
         List<string> lines = Texts(run, "WinScreen");
         Assert.Equal("Dead 0", lines[3]);
-        Assert.Equal("Time " + TimeController.upTime, lines[4]);
-        Assert.Matches(@"^Time 00:2\d$", lines[4]);
         Assert.Equal("Coin " + coins, lines[5]);
-        Assert.Equal(0f, run.Scene.Find("Win")!.Transform.LocalPosition.Y);
+
+        // The last fade step ran in the frame before the panel moved, before or after that frame's clock tick.
+        int slid = clock.Count - 1;
+        Assert.Contains(lines[4], new[] { "Time " + clock[slid - 2], "Time " + clock[slid - 1] });
+        Assert.Matches(@"^Time 00:2\d$", lines[4]);
+
+        // From then on the line stays as it was while the clock runs on.
+        string frozen = lines[4];
+        Assert.True(run.RunUntil(() => "Time " + TimeController.upTime != frozen, 120), "the clock stopped");
+        Assert.Equal(frozen, Texts(run, "WinScreen")[4]);
 
         Assert.True(run.Scene.Find("Next")!.GetComponent<Button>()!.Trigger());
         run.RunFrames(1);
