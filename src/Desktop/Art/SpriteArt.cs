@@ -15,6 +15,7 @@ public static class SpriteArt
         .. BlockSprites.Recipes,
         .. ObjectSprites.Recipes,
         .. HazardSprites.Recipes,
+        .. TrapSprites.Recipes,
         .. EnemySprites.Recipes,
         .. BossSprites.Recipes,
         .. UiSprites.Recipes,
