@@ -125,6 +125,9 @@ public sealed class Body : Component
 
     internal BodyPose SyncedPose { get; set; }
 
+    /// <summary>The world scale the joints' anchors on this body are placed for.</summary>
+    internal Vector2 SyncedScale { get; set; }
+
     internal KinematicDrive Drive { get; } = new();
 
     /// <summary>Bodies cannot be stacked: one object, one body.</summary>
@@ -181,6 +184,7 @@ public sealed class Body : Component
         Native.LinearDamping = _linearDamping;
         Native.AngularDamping = _angularDamping;
         BodySync.Remember(this);
+        BodySync.RememberScale(this);
         BodySync.Restart(this, Owner.Scene.Host!.Time);
         UpdateEnabled();
         return Native;

@@ -4,6 +4,7 @@ using Wheelhead.Engine.Mathematics;
 using Wheelhead.Engine.Timing;
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using JointEdge = nkast.Aether.Physics2D.Dynamics.Joints.JointEdge;
 
 namespace Wheelhead.Engine.Physics;
 
@@ -41,6 +42,11 @@ internal static class BodySync
         Transform t = body.Transform;
         // Physics writing a parent's pose back is no move: a body under another body keeps its own motion.
         bool moved = t.Version != body.SyncedVersion || (t.Owner.Parent is not null && t.AncestorVersions() != body.SyncedAncestorVersions);
+        if (moved)
+        {
+            FollowScale(body, native);
+        }
+
         if (body.Kind == BodyKind.Kinematic)
         {
             Drive(body, native, moved, dt, time);
@@ -97,6 +103,9 @@ internal static class BodySync
         t.SetWorldPoseFromPhysics(new Vector3(p, t.Position.Z), VectorMath.RotationZ(native.Rotation * AetherConvert.RadToDeg));
         Remember(body);
     }
+
+    /// <summary>The scale the body's joints' anchors were last placed for: when it is made, or when a joint is built on it.</summary>
+    public static void RememberScale(Body body) => body.SyncedScale = body.Transform.LossyScale.Xy();
 
     /// <summary>The transform as it stands is the body's pose; later moves are measured from here.</summary>
     public static void Remember(Body body)
@@ -165,6 +174,24 @@ internal static class BodySync
         drive.Target = pose;
         native.LinearVelocity = (distance / elapsed).ToAether();
         native.AngularVelocity = angle / elapsed;
+    }
+
+    /// <summary>A script rescaled the object or a parent: the joints' anchors on this body scale (and mirror) with it.</summary>
+    private static void FollowScale(Body body, ABody native)
+    {
+        Vector2 scale = body.Transform.LossyScale.Xy();
+        Vector2 was = body.SyncedScale;
+        if (scale == was)
+        {
+            return;
+        }
+
+        body.SyncedScale = scale;
+        var ratio = new Vector2(was.X == 0f ? 1f : scale.X / was.X, was.Y == 0f ? 1f : scale.Y / was.Y);
+        for (JointEdge? edge = native.JointList; edge is not null; edge = edge.Next)
+        {
+            (edge.Joint.Tag as Joint)?.Rescale(native, ratio);
+        }
     }
 
     private static void FreezeAxes(Body body, ABody native)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
+using CircleShape = nkast.Aether.Physics2D.Collision.Shapes.CircleShape;
 using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 
 namespace Wheelhead.Engine.Physics;
@@ -8,6 +9,15 @@ public sealed class CircleCollider : Collider
 {
     public float Radius { get; set; } = 0.5f;
 
-    internal override Fixture CreateFixture(ABody body, Vector2 offset, Vector2 scale) =>
-        body.CreateCircle(Radius * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)), 1f, offset.ToAether());
+    internal override Fixture CreateFixture(ABody body, in ShapePlacement placement) =>
+        body.CreateCircle(ScaledRadius(placement), 1f, placement.Place(Offset).ToAether());
+
+    internal override void Reshape(Fixture fixture, in ShapePlacement placement)
+    {
+        var circle = (CircleShape)fixture.Shape;
+        circle.Radius = ScaledRadius(placement);
+        circle.Position = placement.Place(Offset).ToAether();
+    }
+
+    private float ScaledRadius(in ShapePlacement placement) => Radius * MathF.Max(MathF.Abs(placement.Scale.X), MathF.Abs(placement.Scale.Y));
 }

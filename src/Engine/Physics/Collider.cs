@@ -10,9 +10,12 @@ using PolygonShape = nkast.Aether.Physics2D.Collision.Shapes.PolygonShape;
 namespace Wheelhead.Engine.Physics;
 
 /// <summary>
-/// A shape on an object. It joins the object's <see cref="Body"/>, or, without one, a static body
-/// of its own that follows the object when a script moves it. A trigger only reports overlaps;
-/// a solid collider pushes back. Disabling a collider ends its overlaps with exits.
+/// A shape on an object. It joins the nearest <see cref="Body"/> on its object or above it, placed
+/// by its object's transform relative to that body's object, and moves with it; with no body up
+/// the chain it gets a static body of its own that follows the object when a script moves it.
+/// The shape is rebuilt when its place on the body or its scale in the world changes (a negative
+/// x scale mirrors it). A trigger only reports overlaps; a solid collider pushes back. Disabling a
+/// collider ends its overlaps with exits.
 /// </summary>
 public abstract class Collider : Component
 {
@@ -20,6 +23,9 @@ public abstract class Collider : Component
     private float _bounciness;
     private PhysicsWorld? _world;
     private ABody? _ownBody;
+    private ShapePlacement _placement;
+    private int _checkedVersion;
+    private long _checkedAncestors;
 
     /// <summary>
     /// A trigger's shape is a solid shape to the library whose every contact is switched off before
@@ -51,8 +57,22 @@ public abstract class Collider : Component
         }
     }
 
-    /// <summary>The body this collider belongs to, if its object has one.</summary>
-    public Body? AttachedBody => Owner.GetComponent<Body>();
+    /// <summary>The body this collider belongs to: the nearest one on its object or above it.</summary>
+    public Body? AttachedBody
+    {
+        get
+        {
+            for (SceneObject? o = Owner; o is not null; o = o.Parent)
+            {
+                if (o.GetComponent<Body>() is { IsDestroyed: false } body)
+                {
+                    return body;
+                }
+            }
+
+            return null;
+        }
+    }
 
     /// <summary>The axis-aligned box the shape covers in the world now.</summary>
     public Bounds WorldBounds
@@ -76,6 +96,9 @@ public abstract class Collider : Component
 
     internal Fixture? Fixture { get; private set; }
 
+    /// <summary>The object above whose body this shape was last a part of; kept after the shape leaves, so that its last exits reach it.</summary>
+    internal SceneObject? PartOf { get; private set; }
+
     /// <summary>The transform's and its parents' versions when the collider's own static body last followed them.</summary>
     internal int FollowedVersion { get; set; }
 
@@ -84,8 +107,59 @@ public abstract class Collider : Component
     /// <summary>What is wrong with the shape's settings, if anything; such a collider is reported and left out.</summary>
     internal virtual string? ShapeProblem => null;
 
-    /// <summary>Creates the library's shape on the body at the scaled offset; a negative scale mirrors the shape.</summary>
-    internal abstract Fixture CreateFixture(ABody body, Vector2 offset, Vector2 scale);
+    /// <summary>Creates the library's shape on the body where the placement puts it.</summary>
+    internal abstract Fixture CreateFixture(ABody body, in ShapePlacement placement);
+
+    /// <summary>Moves and resizes the library's shape in place, so that its contacts go on.</summary>
+    internal abstract void Reshape(Fixture fixture, in ShapePlacement placement);
+
+    /// <summary>
+    /// Called before each step: when a script moved, turned, rescaled or reparented the object or
+    /// one of its parents, the shape follows its new place on its body. Nothing is built when the
+    /// place is the same, as it is when the whole body moved. Returns false when the shape must
+    /// join another body.
+    /// </summary>
+    internal bool FollowPlacement(bool bodiesChanged)
+    {
+        Transform t = Transform;
+        long ancestors = t.AncestorVersions();
+        if (Fixture is null || (!bodiesChanged && t.Version == _checkedVersion && ancestors == _checkedAncestors))
+        {
+            return true;
+        }
+
+        _checkedVersion = t.Version;
+        _checkedAncestors = ancestors;
+        Body? body = AttachedBody;
+        if (Fixture.Body != (body is null ? _ownBody : body.Native))
+        {
+            return false;
+        }
+
+        ShapePlacement placement = PlacementOn(body);
+        if (placement != _placement)
+        {
+            _placement = placement;
+            Reshape(Fixture, placement);
+
+            // The library's broad phase learns the new bounds when the body is put where it is.
+            ABody native = Fixture.Body;
+            native.SetTransform(native.Position, native.Rotation);
+            body?.ApplyMass();
+        }
+
+        return true;
+    }
+
+    /// <summary>Takes the shape off its body and puts it on the body it belongs to now.</summary>
+    internal void Rehome()
+    {
+        Detach();
+        if (IsLive)
+        {
+            Attach();
+        }
+    }
 
     protected override void OnEnterScene()
     {
@@ -138,6 +212,11 @@ public abstract class Collider : Component
         if (body is not null)
         {
             native = body.EnsureCreated();
+            if (_ownBody is not null)
+            {
+                _world.RemoveOwnBody(this, _ownBody);
+                _ownBody = null;
+            }
         }
         else
         {
@@ -145,9 +224,12 @@ public abstract class Collider : Component
             native = _ownBody;
         }
 
-        Vector3 scale = Transform.LossyScale;
-        var signedScale = new Vector2(scale.X, scale.Y);
-        Fixture = CreateFixture(native, Offset * signedScale, signedScale);
+        Transform t = Transform;
+        _checkedVersion = t.Version;
+        _checkedAncestors = t.AncestorVersions();
+        _placement = PlacementOn(body);
+        PartOf = body is not null && body.Owner != Owner ? body.Owner : null;
+        Fixture = CreateFixture(native, _placement);
         Fixture.Tag = this;
         Fixture.Friction = _friction;
         Fixture.Restitution = _bounciness;
@@ -163,9 +245,35 @@ public abstract class Collider : Component
         }
 
         Fixture fixture = Fixture;
+        Body? body = fixture.Body?.Tag as Body;
         Fixture = null;
         _world!.RemoveFixture(this, fixture);
-        AttachedBody?.ApplyMass();
+        body?.ApplyMass();
+    }
+
+    /// <summary>
+    /// The object's pose relative to the body's object, walked down from it through the local
+    /// transforms (never through world poses, which the body's motion would blur), and its scale.
+    /// </summary>
+    private ShapePlacement PlacementOn(Body? body)
+    {
+        SceneObject top = body?.Owner ?? Owner;
+        (Vector2 position, float angle) = PoseBelow(Owner, top);
+        Vector3 scale = Transform.LossyScale;
+        return new ShapePlacement(position, angle, new Vector2(scale.X, scale.Y));
+    }
+
+    private static (Vector2 Position, float Angle) PoseBelow(SceneObject o, SceneObject top)
+    {
+        if (o == top || o.Parent is not { } parent)
+        {
+            return (Vector2.Zero, 0f);
+        }
+
+        (Vector2 parentPosition, float parentAngle) = PoseBelow(parent, top);
+        Transform t = o.Transform;
+        var local = new ShapePlacement(parentPosition, parentAngle, parent.Transform.LossyScale.Xy());
+        return (local.Place(t.LocalPosition.Xy()), parentAngle + VectorMath.AngleZ(t.LocalRotation));
     }
 
     private void OnLayerChanged(SceneObject o)

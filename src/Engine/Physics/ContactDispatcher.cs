@@ -3,8 +3,8 @@ using Wheelhead.Engine.Core;
 namespace Wheelhead.Engine.Physics;
 
 /// <summary>
-/// Delivers the contacts buffered during a world step to the scripts of both objects, after the
-/// step: trigger enter and exit as they happened, stay for every overlap that goes on, and solid
+/// Delivers the contacts buffered during a world step to the scripts of both sides (see
+/// <see cref="SendTo"/> for who hears them), after the step: trigger enter and exit as they happened, stay for every overlap that goes on, and solid
 /// contact when both colliders are solid. It remembers which triggers overlap what.
 /// </summary>
 internal sealed class ContactDispatcher
@@ -106,9 +106,23 @@ internal sealed class ContactDispatcher
         SendTo(host, b, a, phase, new Contact(b, a, e.Point, -e.Normal, -e.RelativeVelocity));
     }
 
+    /// <summary>
+    /// Who hears a contact: the scripts on the shape's own object, and, when the shape is one part
+    /// of a body on an object above it, also the scripts on the body's object. Each pair of shapes
+    /// is one contact: a body whose two parts enter the same trigger hears two enters, each naming
+    /// its part as the contact's own collider. A destroyed object hears nothing.
+    /// </summary>
     private static void SendTo(GameHost host, Collider self, Collider other, ContactPhase phase, in Contact contact)
     {
-        SceneObject owner = self.Owner;
+        SendToObject(host, self.Owner, other, phase, contact);
+        if (self.PartOf is { } bodyObject)
+        {
+            SendToObject(host, bodyObject, other, phase, contact);
+        }
+    }
+
+    private static void SendToObject(GameHost host, SceneObject owner, Collider other, ContactPhase phase, in Contact contact)
+    {
         if (owner.IsDestroyed)
         {
             return;

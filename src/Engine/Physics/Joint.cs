@@ -1,6 +1,12 @@
 using Wheelhead.Engine.Core;
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
 using AJoint = nkast.Aether.Physics2D.Dynamics.Joints.Joint;
+using ADistanceJoint = nkast.Aether.Physics2D.Dynamics.Joints.DistanceJoint;
+using APrismaticJoint = nkast.Aether.Physics2D.Dynamics.Joints.PrismaticJoint;
+using ARevoluteJoint = nkast.Aether.Physics2D.Dynamics.Joints.RevoluteJoint;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using AWheelJoint = nkast.Aether.Physics2D.Dynamics.Joints.WheelJoint;
+using Vector2 = System.Numerics.Vector2;
 
 namespace Wheelhead.Engine.Physics;
 
@@ -47,8 +53,37 @@ public abstract class Joint : Component
         }
 
         Native = CreateNative(self.EnsureCreated(), connected.EnsureCreated());
+        Native.Tag = this;
         Native.Enabled = IsLive;
+
+        // The anchors were placed for the bodies' scales as they are now; later changes rescale them from here.
+        BodySync.RememberScale(self);
+        BodySync.RememberScale(connected);
         _world.AddJoint(this);
+    }
+
+    /// <summary>The body's object was rescaled by the ratio: the anchors on that body move with its shape (a negative ratio mirrors them).</summary>
+    internal void Rescale(ABody body, Vector2 ratio)
+    {
+        switch (Native)
+        {
+            case ARevoluteJoint j:
+                j.LocalAnchorA = ScaledOn(j.BodyA, body, j.LocalAnchorA, ratio);
+                j.LocalAnchorB = ScaledOn(j.BodyB, body, j.LocalAnchorB, ratio);
+                break;
+            case AWheelJoint j:
+                j.LocalAnchorA = ScaledOn(j.BodyA, body, j.LocalAnchorA, ratio);
+                j.LocalAnchorB = ScaledOn(j.BodyB, body, j.LocalAnchorB, ratio);
+                break;
+            case APrismaticJoint j:
+                j.LocalAnchorA = ScaledOn(j.BodyA, body, j.LocalAnchorA, ratio);
+                j.LocalAnchorB = ScaledOn(j.BodyB, body, j.LocalAnchorB, ratio);
+                break;
+            case ADistanceJoint j:
+                j.LocalAnchorA = ScaledOn(j.BodyA, body, j.LocalAnchorA, ratio);
+                j.LocalAnchorB = ScaledOn(j.BodyB, body, j.LocalAnchorB, ratio);
+                break;
+        }
     }
 
     protected override void OnEnterScene()
@@ -73,4 +108,7 @@ public abstract class Joint : Component
     }
 
     protected override void OnEffectiveEnabledChanged() => Native?.Enabled = IsLive;
+
+    private static AVector2 ScaledOn(ABody side, ABody rescaled, AVector2 anchor, Vector2 ratio) =>
+        side == rescaled ? new AVector2(anchor.X * ratio.X, anchor.Y * ratio.Y) : anchor;
 }

@@ -16,7 +16,8 @@ namespace Wheelhead.Engine.Physics;
 /// <summary>
 /// A scene's physics: the library's world, the bodies of the scene's objects and the contacts
 /// between them. Nothing changes the world inside the library's callbacks; contacts are buffered
-/// there and delivered after the step. The world's own gravity is off: each dynamic body gets
+/// there and delivered after the step, with the trigger overlaps between non-dynamic bodies that
+/// the library does not find (<see cref="NonDynamicTriggers"/>). The world's own gravity is off: each dynamic body gets
 /// its gravity scale times its mass times gravity as a force, every step.
 /// </summary>
 public sealed class PhysicsWorld : IDisposable
@@ -24,9 +25,13 @@ public sealed class PhysicsWorld : IDisposable
     private readonly AWorld _world = new(AVector2.Zero);
     private readonly List<Body> _bodies = [];
     private readonly List<(Collider Owner, ABody Native)> _ownBodies = [];
+    private readonly List<Collider> _colliders = [];
+    private readonly List<Collider> _rehomed = [];
+    private bool _bodiesChanged;
     private readonly List<Joint> _pendingJoints = [];
     private readonly List<Joint> _joints = [];
     private readonly ContactDispatcher _contacts = new();
+    private readonly NonDynamicTriggers _nonDynamicTriggers;
 
     static PhysicsWorld()
     {
@@ -40,6 +45,7 @@ public sealed class PhysicsWorld : IDisposable
     public PhysicsWorld(PhysicsSettings settings)
     {
         Settings = settings;
+        _nonDynamicTriggers = new NonDynamicTriggers(_contacts);
         _world.ContactManager.VelocityConstraintsMultithreadThreshold = int.MaxValue;
         _world.ContactManager.PositionConstraintsMultithreadThreshold = int.MaxValue;
         _world.ContactManager.CollideMultithreadThreshold = int.MaxValue;
@@ -77,9 +83,11 @@ public sealed class PhysicsWorld : IDisposable
     public void Dispose()
     {
         _contacts.Clear();
+        _nonDynamicTriggers.Clear();
         _world.Clear();
         _bodies.Clear();
         _ownBodies.Clear();
+        _colliders.Clear();
         _pendingJoints.Clear();
         _joints.Clear();
     }
@@ -102,6 +110,7 @@ public sealed class PhysicsWorld : IDisposable
             BodySync.Prepare(body, dt, host.Time, Settings.Gravity);
         }
 
+        FollowPlacements();
         foreach ((Collider owner, ABody native) in _ownBodies)
         {
             FollowObject(owner, native);
@@ -120,6 +129,7 @@ public sealed class PhysicsWorld : IDisposable
             BodySync.WriteBack(body);
         }
 
+        _nonDynamicTriggers.Update(_world, _bodies);
         _contacts.Deliver(host);
     }
 
@@ -130,6 +140,7 @@ public sealed class PhysicsWorld : IDisposable
         native.Tag = body;
         native.SleepingAllowed = false;
         _bodies.Add(body);
+        _bodiesChanged = true;
         return native;
     }
 
@@ -138,6 +149,7 @@ public sealed class PhysicsWorld : IDisposable
         EndOverlaps(native);
         _bodies.Remove(body);
         _world.Remove(native);
+        _bodiesChanged = true;
     }
 
     internal ABody CreateOwnBody(Collider collider, ABodyType type)
@@ -168,11 +180,16 @@ public sealed class PhysicsWorld : IDisposable
         native.Enabled = enabled;
     }
 
-    internal void AddFixture(Collider collider, Fixture fixture) => Refilter(collider, fixture);
+    internal void AddFixture(Collider collider, Fixture fixture)
+    {
+        _colliders.Add(collider);
+        Refilter(collider, fixture);
+    }
 
     internal void RemoveFixture(Collider collider, Fixture fixture)
     {
-        _contacts.EndOverlapsOf(collider);
+        _colliders.Remove(collider);
+        EndOverlapsOf(collider);
 
         // When the object's body left the world first, the shape went with it.
         if (fixture.Body.World == _world)
@@ -229,6 +246,35 @@ public sealed class PhysicsWorld : IDisposable
         }
     }
 
+    /// <summary>
+    /// Shapes follow script changes to their place on their bodies; after a body came or went,
+    /// every shape checks which body it belongs to, and those that belong to another move there.
+    /// </summary>
+    private void FollowPlacements()
+    {
+        bool bodiesChanged = _bodiesChanged;
+        _bodiesChanged = false;
+        for (int i = 0; i < _colliders.Count; i++)
+        {
+            if (!_colliders[i].FollowPlacement(bodiesChanged))
+            {
+                _rehomed.Add(_colliders[i]);
+            }
+        }
+
+        if (_rehomed.Count == 0)
+        {
+            return;
+        }
+
+        foreach (Collider c in _rehomed)
+        {
+            c.Rehome();
+        }
+
+        _rehomed.Clear();
+    }
+
     /// <summary>A collider's own static body goes where a script puts the collider's object (or one of its parents).</summary>
     private static void FollowObject(Collider collider, ABody native)
     {
@@ -250,9 +296,15 @@ public sealed class PhysicsWorld : IDisposable
         {
             if (f.Tag is Collider c)
             {
-                _contacts.EndOverlapsOf(c);
+                EndOverlapsOf(c);
             }
         }
+    }
+
+    private void EndOverlapsOf(Collider collider)
+    {
+        _contacts.EndOverlapsOf(collider);
+        _nonDynamicTriggers.Forget(collider);
     }
 
     private bool OnBeginContact(AContact contact)

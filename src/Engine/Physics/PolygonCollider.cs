@@ -2,6 +2,7 @@ using nkast.Aether.Physics2D.Common;
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
 using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 using NVector2 = System.Numerics.Vector2;
+using PolygonShape = nkast.Aether.Physics2D.Collision.Shapes.PolygonShape;
 
 namespace Wheelhead.Engine.Physics;
 
@@ -12,12 +13,16 @@ public sealed class PolygonCollider : Collider
 
     internal override string? ShapeProblem => Points.Count is < 3 or > 8 ? $"needs 3 to 8 points, not {Points.Count}" : null;
 
-    internal override Fixture CreateFixture(ABody body, NVector2 offset, NVector2 scale)
+    internal override Fixture CreateFixture(ABody body, in ShapePlacement placement) => body.CreatePolygon(Placed(placement), 1f);
+
+    internal override void Reshape(Fixture fixture, in ShapePlacement placement) => ((PolygonShape)fixture.Shape).Vertices = Placed(placement);
+
+    private Vertices Placed(in ShapePlacement placement)
     {
         var vertices = new Vertices(Points.Count);
         foreach (NVector2 p in Points)
         {
-            vertices.Add((p * scale + offset).ToAether());
+            vertices.Add(placement.Place(p + Offset).ToAether());
         }
 
         if (vertices.GetSignedArea() < 0f)
@@ -25,6 +30,6 @@ public sealed class PolygonCollider : Collider
             vertices.Reverse();
         }
 
-        return body.CreatePolygon(vertices, 1f);
+        return vertices;
     }
 }

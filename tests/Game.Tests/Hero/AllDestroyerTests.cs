@@ -64,4 +64,34 @@ public class AllDestroyerTests : HeroSceneTest
         Assert.Equal(removed != Removed.Nothing, faller.IsDestroyed);
         Assert.Equal(removed == Removed.Parent, owner?.IsDestroyed ?? false);
     }
+
+    [Fact]
+    public void A_kill_zone_entered_by_a_part_of_an_enemys_body_removes_the_enemy_whose_body_it_is()
+    {
+        SceneObject enemy = null!;
+        SceneObject leg = null!;
+        HeadlessRunner runner = Start(scene =>
+        {
+            var zone = new SceneObject("pit");
+            var trigger = zone.AddComponent<BoxCollider>();
+            trigger.Size = new Vector2(4f, 1f);
+            trigger.IsTrigger = true;
+            zone.AddComponent<AllDestroyer>();
+            scene.Add(zone);
+
+            // The leg has no body of its own: its shape is part of the enemy's body and falls with it.
+            enemy = new SceneObject("enemy");
+            enemy.Transform.LocalPosition = new Vector3(0f, 3f, 0f);
+            enemy.AddComponent<Body>();
+            leg = new SceneObject("leg");
+            leg.Transform.LocalPosition = new Vector3(0f, -0.5f, 0f);
+            leg.AddComponent<BoxCollider>().Size = new Vector2(0.5f, 0.5f);
+            enemy.AddChild(leg);
+            scene.Add(enemy);
+        });
+
+        Assert.True(runner.RunUntil(() => enemy.IsDestroyed, 120), "the enemy falls into the pit and is removed");
+        Assert.True(leg.IsDestroyed);
+        Assert.False(BaseStatic.DeadHero);
+    }
 }
