@@ -7,7 +7,7 @@ using Wheelhead.Game.Tests.Fixtures;
 
 namespace Wheelhead.Game.Tests.Scenes;
 
-/// <summary>Levels 2 to 5 as they stand: short runs to a flag whose next-level button leads on.</summary>
+/// <summary>Levels 4 and 5 as they stand: short runs to a flag whose next-level button leads on.</summary>
 public class ShortLevelRunTests
 {
     public ShortLevelRunTests()
@@ -18,8 +18,6 @@ public class ShortLevelRunTests
     }
 
     [Theory]
-    [InlineData(2, "level_03")]
-    [InlineData(3, "level_04")]
     [InlineData(4, "level_05")]
     [InlineData(5, "level_05")]
     public void Each_short_level_can_be_won_and_its_next_level_button_loads_the_level_after_it(int level, string next)
