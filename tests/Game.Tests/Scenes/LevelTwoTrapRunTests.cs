@@ -34,7 +34,7 @@ public class LevelTwoTrapRunTests
     }
 
     [Theory]
-    [InlineData(50, 0, 16f, 20f)]
+    [InlineData(40, 0, 18f, 22f)]
     [InlineData(0, 80, 45f, 50f)]
     public void A_route_that_goes_as_the_next_shot_comes_dies_there(int lateAtPit, int lateAtShaft, float fromX, float toX)
     {
@@ -54,7 +54,7 @@ public class LevelTwoTrapRunTests
     /// the pit behind it; rolls to the shaft, waits for a laser to burst, and rolls down the shaft to the
     /// flag. A late start (in frames) at either place meets the next shot instead.
     /// </summary>
-    private static StagedRoute Route(HeadlessRunner run, int lateAtPit, int lateAtShaft) => new StagedRoute()
+    public static StagedRoute Route(HeadlessRunner run, int lateAtPit, int lateAtShaft) => new StagedRoute()
         .Hold(Keys.Right, () => Wheel(run).Transform.Position.X >= 8f, "roll towards the pit")
         .Hold(Keys.None, () => Any(run, "TurretShot", o => o.Transform.Position.Y < 5f), "wait at the pit for a ball to drop")
         .For(lateAtPit, Keys.None, "wait at the pit a while longer")
