@@ -20,7 +20,7 @@ internal sealed class BarePit
 
     public BarePit(bool librarySensors = false)
     {
-        nkast.Aether.Physics2D.Settings.AllowSleep = false;
+        LibrarySettings.Apply();
         _world.ContactManager.VelocityConstraintsMultithreadThreshold = int.MaxValue;
         _world.ContactManager.PositionConstraintsMultithreadThreshold = int.MaxValue;
         _world.ContactManager.CollideMultithreadThreshold = int.MaxValue;

@@ -10,6 +10,9 @@ public class FrameBenchmarks
     private HeadlessRunner? _engine;
     private BarePit? _bare;
 
+    [GlobalSetup]
+    public void SameLibrarySettings() => LibrarySettings.Apply();
+
     [IterationSetup(Target = nameof(Engine))]
     public void NewEngineScene() => _engine = EnginePit.Start();
 

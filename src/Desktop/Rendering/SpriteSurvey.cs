@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wheelhead.Engine.Animation;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Mathematics;
 using Wheelhead.Engine.Rendering;
@@ -32,6 +33,9 @@ public static class SpriteSurvey
                 case SpriteRenderer { Sprite: { } sprite } r when !underCanvas:
                     into.Add(RasterSize.Key(sprite, Vector2.Abs(r.Size) * scale * FrameBuilder.PixelsPerUnit));
                     break;
+                case Animator animator when !underCanvas && o.GetComponent<SpriteRenderer>() is { } shown:
+                    AddFrames(animator, Vector2.Abs(shown.Size) * scale * FrameBuilder.PixelsPerUnit, into);
+                    break;
                 case Image { Sprite: { } sprite } when underCanvas:
                     Vector2 rect = o.GetComponent<RectTransform>()?.Size ?? FrameBuilder.DefaultRectSize;
                     into.Add(RasterSize.Key(sprite, Vector2.Abs(rect) * scale * FrameBuilder.PixelsPerCanvasUnit));
@@ -46,6 +50,18 @@ public static class SpriteSurvey
         foreach (SceneObject child in o.Children)
         {
             Collect(child, underCanvas, into);
+        }
+    }
+
+    /// <summary>Every frame of every clip, at the size of the renderer the animator draws through.</summary>
+    private static void AddFrames(Animator animator, Vector2 pixels, ICollection<SpriteKey> into)
+    {
+        foreach (AnimationClip clip in animator.Clips)
+        {
+            foreach (string frame in clip.Frames)
+            {
+                into.Add(RasterSize.Key(frame, pixels));
+            }
         }
     }
 }

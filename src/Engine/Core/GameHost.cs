@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wheelhead.Engine.Animation;
 using Wheelhead.Engine.Audio;
 using Wheelhead.Engine.Input;
 using Wheelhead.Engine.Mathematics;
@@ -16,6 +17,9 @@ namespace Wheelhead.Engine.Core;
 /// </summary>
 public sealed class GameHost
 {
+    [ThreadStatic]
+    private static GameHost? _current;
+
     private readonly ISceneSource _scenes;
     private readonly PointerDispatcher _pointer = new();
     private readonly List<AudioSource> _audioSources = [];
@@ -31,6 +35,12 @@ public sealed class GameHost
         Random = new GameRandom(seed);
         Scheduler = new Scheduler(Time);
     }
+
+    /// <summary>
+    /// The host that last loaded a scene or ran a frame on this thread: how static code (a singleton's
+    /// accessor) reaches the running scene. Per thread, so parallel test runs do not see each other.
+    /// </summary>
+    public static GameHost? Current => _current;
 
     public GameTime Time { get; } = new();
 
@@ -100,6 +110,7 @@ public sealed class GameHost
     /// <summary>Loads a scene at once (start-up, tests); on failure the current scene stays and false is returned.</summary>
     public bool LoadSceneNow(string name)
     {
+        _current = this;
         Scene next;
         try
         {
@@ -134,6 +145,15 @@ public sealed class GameHost
         return Scene.Add(copy);
     }
 
+    /// <summary>Builds a copy of the template at a world x and y, keeping the depth (z) the template's root was made with.</summary>
+    public SceneObject SpawnAtOwnDepth(Template template, Vector2 position, Quaternion rotation)
+    {
+        SceneObject copy = template.Instantiate();
+        copy.Transform.LocalPosition = new Vector3(position, copy.Transform.LocalPosition.Z);
+        copy.Transform.LocalRotation = rotation;
+        return Scene.Add(copy);
+    }
+
     /// <summary>Destroys an object with its children: at once (it gets no further callbacks) or after delay seconds.</summary>
     public void Destroy(SceneObject? target, float delay = 0f)
     {
@@ -157,9 +177,10 @@ public sealed class GameHost
     /// 2. physics steps (zero or more, 0.02 s each): per-step callbacks, the world step, then the contacts buffered during it;
     /// 3. per-frame callbacks;
     /// 4. delayed calls, timed sequences and delayed destroys that are due;
-    /// 5. after-frame callbacks (cameras);
-    /// 6. removal of objects destroyed this frame;
-    /// 7. a scene load asked for this frame.
+    /// 5. animators: each live one moves on by the frame's time times its speed, showing the frames it reaches and calling their events;
+    /// 6. after-frame callbacks (cameras);
+    /// 7. removal of objects destroyed this frame;
+    /// 8. a scene load asked for this frame.
     /// Drawing follows, outside the host. An object that comes into being during a frame (spawned, or
     /// activated for the first time) gets its creation callbacks at once and joins the step and frame
     /// passes from the next frame.
@@ -167,21 +188,26 @@ public sealed class GameHost
     public void RunFrame(float deltaTime, in InputFrame input)
     {
         Scene scene = Scene;
+        _current = this;
         Time.BeginFrame(deltaTime);
         Input.Advance(input);
-        int scripts = scene.Scripts.Count;
+        // Scripts that come into being during the frame join the passes from the next one.
+        int stepScripts = scene.StepScripts.Count;
+        int frameScripts = scene.FrameScripts.Count;
+        int afterFrameScripts = scene.AfterFrameScripts.Count;
         _pointer.Dispatch(this, scene, Input);
         while (Time.TakeStep())
         {
             scene.Physics.BeforeStepPass();
-            ForEachScript(scene, scripts, static s => s.OnStep(), "OnStep");
+            ForEachScript(scene.StepScripts, stepScripts, static s => s.OnStep(), "OnStep");
             scene.Physics.Step(GameTime.FixedStep, this);
         }
 
-        ForEachScript(scene, scripts, static s => s.OnFrame(), "OnFrame");
+        ForEachScript(scene.FrameScripts, frameScripts, static s => s.OnFrame(), "OnFrame");
         Scheduler.RunDue(this);
         RunDelayedDestroys();
-        ForEachScript(scene, scripts, static s => s.OnAfterFrame(), "OnAfterFrame");
+        AdvanceAnimators(scene.Animators, deltaTime);
+        ForEachScript(scene.AfterFrameScripts, afterFrameScripts, static s => s.OnAfterFrame(), "OnAfterFrame");
         scene.FlushDestroyed();
         foreach (AudioSource source in _audioSources)
         {
@@ -234,15 +260,28 @@ public sealed class GameHost
         }
     }
 
-    private void ForEachScript(Scene scene, int count, Action<Script> callback, string phase)
+    private void ForEachScript(List<Script> scripts, int count, Action<Script> callback, string phase)
     {
-        List<Script> scripts = scene.Scripts;
         for (int i = 0; i < count && i < scripts.Count; i++)
         {
             Script s = scripts[i];
             if (s.IsLive)
             {
                 Invoke(s, callback, phase);
+            }
+        }
+    }
+
+    private static void AdvanceAnimators(List<Animator> animators, float deltaTime)
+    {
+        // Animators that enter during the pass start with the next frame.
+        int count = animators.Count;
+        for (int i = 0; i < count && i < animators.Count; i++)
+        {
+            Animator a = animators[i];
+            if (a.IsLive)
+            {
+                a.Advance(deltaTime);
             }
         }
     }

@@ -1,4 +1,6 @@
+using Wheelhead.Engine.Animation;
 using Wheelhead.Engine.Physics;
+using Wheelhead.Engine.Ui;
 
 namespace Wheelhead.Engine.Core;
 
@@ -10,7 +12,9 @@ public sealed class Scene
 {
     private readonly List<SceneObject> _roots = [];
     private readonly List<SceneObject> _destroyQueue = [];
-    private readonly List<Script> _scripts = [];
+    private readonly List<Script> _stepScripts = [];
+    private readonly List<Script> _frameScripts = [];
+    private readonly List<Script> _afterFrameScripts = [];
     private readonly List<Script> _created = [];
 
     public Scene(string name, PhysicsSettings? physics = null)
@@ -23,12 +27,24 @@ public sealed class Scene
 
     public PhysicsWorld Physics { get; }
 
+    /// <summary>The canvases and buttons the pointer pass hit-tests, kept up to date by them.</summary>
+    internal PointerTargets PointerTargets { get; } = new();
+
+    /// <summary>The animators of the scene's objects, in the order they entered it.</summary>
+    internal List<Animator> Animators { get; } = [];
+
     public GameHost? Host { get; private set; }
 
     public IReadOnlyList<SceneObject> Roots => _roots;
 
-    /// <summary>Scripts in the order their objects came into being.</summary>
-    internal List<Script> Scripts => _scripts;
+    /// <summary>The scripts whose type has a per-step callback, in the order they came into being.</summary>
+    internal List<Script> StepScripts => _stepScripts;
+
+    /// <summary>The scripts whose type has a per-frame callback, in the order they came into being.</summary>
+    internal List<Script> FrameScripts => _frameScripts;
+
+    /// <summary>The scripts whose type has an after-frame callback, in the order they came into being.</summary>
+    internal List<Script> AfterFrameScripts => _afterFrameScripts;
 
     /// <summary>Adds a detached tree as a root; in a running scene its components start at once.</summary>
     public SceneObject Add(SceneObject root)
@@ -64,6 +80,23 @@ public sealed class Scene
         foreach (SceneObject root in _roots)
         {
             if (FindIn(root, name) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The scene the current thread's host is running, for static code with no object of its own; null when none is.</summary>
+    public static Scene? Running => GameHost.Current is { HasScene: true } host ? host.Scene : null;
+
+    /// <summary>The first live (enabled, on an active object) component of type T, in hierarchy order.</summary>
+    public T? FindFirst<T>() where T : Component
+    {
+        foreach (SceneObject root in _roots)
+        {
+            if (FindFirstIn<T>(root) is { } found)
             {
                 return found;
             }
@@ -114,7 +147,9 @@ public sealed class Scene
         }
 
         _roots.Clear();
-        _scripts.Clear();
+        _stepScripts.Clear();
+        _frameScripts.Clear();
+        _afterFrameScripts.Clear();
         _destroyQueue.Clear();
         Physics.Dispose();
         Host = null;
@@ -192,7 +227,9 @@ public sealed class Scene
         }
 
         _destroyQueue.Clear();
-        _scripts.RemoveAll(static s => s.IsDestroyed);
+        _stepScripts.RemoveAll(static s => s.IsDestroyed);
+        _frameScripts.RemoveAll(static s => s.IsDestroyed);
+        _afterFrameScripts.RemoveAll(static s => s.IsDestroyed);
     }
 
     private void Create(Script script)
@@ -203,7 +240,21 @@ public sealed class Scene
         }
 
         script.Created = true;
-        _scripts.Add(script);
+        if ((script.Passes & ScriptPasses.Step) != 0)
+        {
+            _stepScripts.Add(script);
+        }
+
+        if ((script.Passes & ScriptPasses.Frame) != 0)
+        {
+            _frameScripts.Add(script);
+        }
+
+        if ((script.Passes & ScriptPasses.AfterFrame) != 0)
+        {
+            _afterFrameScripts.Add(script);
+        }
+
         Host!.Invoke(script, static s => s.OnCreated(), "OnCreated");
     }
 
@@ -254,6 +305,32 @@ public sealed class Scene
                 }
             }
         }
+    }
+
+    private static T? FindFirstIn<T>(SceneObject o) where T : Component
+    {
+        if (!o.ActiveSelf || o.IsDestroyed)
+        {
+            return null;
+        }
+
+        foreach (Component c in o.Components)
+        {
+            if (c is T t && t.IsLive)
+            {
+                return t;
+            }
+        }
+
+        foreach (SceneObject child in o.Children)
+        {
+            if (FindFirstIn<T>(child) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
     }
 
     private static SceneObject? FindIn(SceneObject o, string name)

@@ -14,6 +14,9 @@ public sealed class SceneObject
     private int _layer;
     private bool _activeSelf = true;
 
+    // Kept up to date on activation and reparenting: every live check of every callback reads it.
+    private bool _activeInHierarchy = true;
+
     public SceneObject(string name)
     {
         Name = name;
@@ -55,7 +58,7 @@ public sealed class SceneObject
 
     public bool ActiveSelf => _activeSelf;
 
-    public bool ActiveInHierarchy => _activeSelf && (Parent is null || Parent.ActiveInHierarchy);
+    public bool ActiveInHierarchy => _activeInHierarchy;
 
     /// <summary>Raised when the layer changes, for the colliders of this object.</summary>
     internal event Action<SceneObject>? LayerChanged;
@@ -72,6 +75,7 @@ public sealed class SceneObject
 
         bool wasActive = ActiveInHierarchy;
         _activeSelf = active;
+        RefreshActiveInHierarchy();
         if (wasActive != ActiveInHierarchy && Scene is not null)
         {
             NotifyActiveChanged();
@@ -97,6 +101,8 @@ public sealed class SceneObject
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
+        RefreshActiveInHierarchy();
+        Scene?.PointerTargets.MarkStale();
     }
 
     public SceneObject AddChild(SceneObject child)
@@ -135,6 +141,26 @@ public sealed class SceneObject
         }
 
         return null;
+    }
+
+    /// <summary>Every component of type T on this object alone, in the order they were added.</summary>
+    public List<T> GetComponents<T>() where T : class
+    {
+        var results = new List<T>();
+        GetComponents(results);
+        return results;
+    }
+
+    /// <summary>The same as <see cref="GetComponents{T}()"/>, appended to a list the caller owns.</summary>
+    public void GetComponents<T>(List<T> results) where T : class
+    {
+        foreach (Component c in _components)
+        {
+            if (c is T t)
+            {
+                results.Add(t);
+            }
+        }
     }
 
     public bool TryGetComponent<T>(out T component) where T : class
@@ -197,6 +223,25 @@ public sealed class SceneObject
         }
     }
 
+    /// <summary>This object and its active descendants, depth first with parents before children; empty when this object is inactive.</summary>
+    public List<SceneObject> GetActiveHierarchy()
+    {
+        var results = new List<SceneObject>();
+        CollectActiveHierarchy(results);
+        return results;
+    }
+
+    /// <summary>The same walk as <see cref="GetActiveHierarchy"/>, into a list the caller owns.</summary>
+    public void CollectActiveHierarchy(List<SceneObject> results)
+    {
+        if (!ActiveInHierarchy)
+        {
+            return;
+        }
+
+        AddActive(results);
+    }
+
     /// <summary>Depth-first walk of this object and all its descendants, active or not.</summary>
     public IEnumerable<SceneObject> SelfAndDescendants()
     {
@@ -235,6 +280,34 @@ public sealed class SceneObject
     {
         Parent?._children.Remove(this);
         Parent = null;
+        RefreshActiveInHierarchy();
+    }
+
+    private void RefreshActiveInHierarchy()
+    {
+        bool now = _activeSelf && (Parent is null || Parent._activeInHierarchy);
+        if (now == _activeInHierarchy)
+        {
+            return;
+        }
+
+        _activeInHierarchy = now;
+        foreach (SceneObject child in _children)
+        {
+            child.RefreshActiveInHierarchy();
+        }
+    }
+
+    private void AddActive(List<SceneObject> results)
+    {
+        results.Add(this);
+        foreach (SceneObject child in _children)
+        {
+            if (child._activeSelf)
+            {
+                child.AddActive(results);
+            }
+        }
     }
 
     private bool HasComponentOfType(Type type)

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Reflection;
 using Wheelhead.Engine.Physics;
 using Wheelhead.Engine.Timing;
 
@@ -17,7 +19,14 @@ namespace Wheelhead.Engine.Core;
 /// </summary>
 public abstract class Script : Component
 {
+    private static readonly ConcurrentDictionary<Type, ScriptPasses> PassesByType = new();
+
+    protected Script() => Passes = PassesByType.GetOrAdd(GetType(), static type => PassesOf(type));
+
     internal bool Created { get; set; }
+
+    /// <summary>Which of the step and frame callbacks this script's type overrides, so the host skips the empty ones.</summary>
+    internal ScriptPasses Passes { get; }
 
     public GameTime Time => Host.Time;
 
@@ -62,4 +71,28 @@ public abstract class Script : Component
     public void StartSequence(IEnumerator<Wait> sequence) => Host.Scheduler.StartSequence(this, sequence);
 
     public void Destroy(SceneObject target, float delay = 0f) => Host.Destroy(target, delay);
+
+    private static ScriptPasses PassesOf(Type type)
+    {
+        ScriptPasses passes = ScriptPasses.None;
+        if (Overrides(type, nameof(OnStep)))
+        {
+            passes |= ScriptPasses.Step;
+        }
+
+        if (Overrides(type, nameof(OnFrame)))
+        {
+            passes |= ScriptPasses.Frame;
+        }
+
+        if (Overrides(type, nameof(OnAfterFrame)))
+        {
+            passes |= ScriptPasses.AfterFrame;
+        }
+
+        return passes;
+    }
+
+    private static bool Overrides(Type type, string callback) =>
+        type.GetMethod(callback, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes)!.DeclaringType != typeof(Script);
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Mathematics;
@@ -61,6 +62,9 @@ public sealed class PhysicsWorld : IDisposable
     /// <summary>Managed memory the physics library allocated inside its steps, so that measurements can tell it from the engine's.</summary>
     internal long LibraryAllocatedBytes { get; private set; }
 
+    /// <summary>Stopwatch ticks spent inside the physics library's own steps, for the measuring runs.</summary>
+    internal long LibraryStepTicks { get; private set; }
+
     /// <summary>How many trigger overlaps are going on now.</summary>
     public int TriggerOverlaps => _contacts.OverlapCount;
 
@@ -117,7 +121,9 @@ public sealed class PhysicsWorld : IDisposable
         }
 
         long allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        long startedAt = Stopwatch.GetTimestamp();
         _world.Step(TimeSpan.FromTicks((long)(dt * TimeSpan.TicksPerSecond)));
+        LibraryStepTicks += Stopwatch.GetTimestamp() - startedAt;
         LibraryAllocatedBytes += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         foreach (Joint joint in _joints)
         {

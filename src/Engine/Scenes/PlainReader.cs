@@ -40,6 +40,7 @@ internal sealed class PlainReader(FaultList faults)
             _ when type == typeof(Vector2) => TryVector(node, 2, 2, out Vector3 v) && Box(new Vector2(v.X, v.Y), out value),
             _ when type == typeof(Vector3) => TryVector(node, 2, 3, out Vector3 v) && Box(v, out value),
             _ when type == typeof(Color) => TryColor(node, out value),
+            _ when type == typeof(string[]) => TryStrings(node, out value),
             _ => TryStruct(node, type, baseValue, out value),
         };
         return ok;
@@ -66,6 +67,7 @@ internal sealed class PlainReader(FaultList faults)
             _ when type == typeof(Vector2) => "[x, y]",
             _ when type == typeof(Vector3) => "[x, y] or [x, y, z]",
             _ when type == typeof(Color) => "a colour: \"#RRGGBB\", \"#RRGGBBAA\" or [r, g, b, a] from 0 to 1",
+            _ when type == typeof(string[]) => "a list of strings",
             _ => $"an object of the fields of {type.Name}",
         };
     }
@@ -92,6 +94,30 @@ internal sealed class PlainReader(FaultList faults)
     {
         value = node.IsNull ? null : node.Text;
         return node.IsString || node.IsNull || Wrong(node, typeof(string));
+    }
+
+    /// <summary>A list of strings inside a small struct (an animation clip's frames).</summary>
+    private bool TryStrings(DataNode node, out object? value)
+    {
+        value = null;
+        if (!node.IsArray)
+        {
+            return Wrong(node, typeof(string[]));
+        }
+
+        var items = new string[node.Items.Count];
+        for (int i = 0; i < items.Length; i++)
+        {
+            if (!node.Items[i].IsString)
+            {
+                return Wrong(node.Items[i], typeof(string));
+            }
+
+            items[i] = node.Items[i].Text;
+        }
+
+        value = items;
+        return true;
     }
 
     private bool TryFloat(DataNode node, out object? value)
@@ -233,7 +259,7 @@ internal sealed class PlainReader(FaultList faults)
         foreach ((string key, DataNode member) in node.Members)
         {
             MemberSlot? slot = MemberSlot.Find(type, key, out string problem);
-            if (slot is not { Kind: SlotKind.Assign } || !Supports(slot.Type))
+            if (slot is not { Kind: SlotKind.Assign } || !(Supports(slot.Type) || slot.Type == typeof(string[])))
             {
                 faults.Add(member.Spot, slot is null ? problem : $"'{key}' of {type.Name} cannot be set from a file");
                 ok = false;

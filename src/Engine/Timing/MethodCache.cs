@@ -12,22 +12,27 @@ public static class MethodCache
 {
     private const BindingFlags Flags = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.FlattenHierarchy;
 
-    private static readonly ConcurrentDictionary<(Type, string), Action<Script>?> Cache = new();
+    private static readonly ConcurrentDictionary<(Type, string, bool), Action<Script>?> Cache = new();
 
     /// <summary>The call for methodName on the script's type, or an error naming the object and the component.</summary>
     public static Action<Script> Resolve(Script script, string methodName)
     {
         Type type = script.GetType();
-        Action<Script>? action = Cache.GetOrAdd((type, methodName), static key => Build(key.Item1, key.Item2));
+        Action<Script>? action = Cache.GetOrAdd((type, methodName, false), static key => Build(key.Item1, key.Item2, key.Item3));
         return action ?? throw new InvalidOperationException(
             $"'{script.Owner.Name}' ({type.Name}) has no parameterless method named '{methodName}'");
     }
 
-    private static Action<Script>? Build(Type type, string name)
+    /// <summary>The call for a public parameterless methodName on the script's type (what animation events may call), or null when it has none.</summary>
+    public static Action<Script>? ResolvePublic(Script script, string methodName) =>
+        Cache.GetOrAdd((script.GetType(), methodName, true), static key => Build(key.Item1, key.Item2, key.Item3));
+
+    private static Action<Script>? Build(Type type, string name, bool publicOnly)
     {
+        BindingFlags flags = publicOnly ? Flags & ~BindingFlags.NonPublic : Flags;
         for (Type? t = type; t is not null && t != typeof(object); t = t.BaseType)
         {
-            MethodInfo? method = t.GetMethod(name, Flags | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+            MethodInfo? method = t.GetMethod(name, flags | BindingFlags.DeclaredOnly, Type.EmptyTypes);
             if (method is not null && method.ReturnType == typeof(void))
             {
                 MethodInfo maker = typeof(MethodCache).GetMethod(nameof(MakeOpen), BindingFlags.NonPublic | BindingFlags.Static)!

@@ -34,4 +34,10 @@ public sealed class Button : Component
         Click.Raise(Host);
         return true;
     }
+
+    protected override void OnEnterScene() => Owner.Scene?.PointerTargets.MarkStale();
+
+    protected override void OnLeaveScene() => Owner.Scene?.PointerTargets.MarkStale();
+
+    protected override void OnEffectiveEnabledChanged() => Owner.Scene?.PointerTargets.MarkStale();
 }

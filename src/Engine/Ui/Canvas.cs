@@ -43,4 +43,10 @@ public sealed class Canvas : Component
         (float scale, Vector2 offset) = Letterbox(screen);
         return offset + new Vector2(canvasPoint.X + ReferenceResolution.X / 2f, ReferenceResolution.Y / 2f - canvasPoint.Y) * scale;
     }
+
+    protected override void OnEnterScene() => Owner.Scene?.PointerTargets.MarkStale();
+
+    protected override void OnLeaveScene() => Owner.Scene?.PointerTargets.MarkStale();
+
+    protected override void OnEffectiveEnabledChanged() => Owner.Scene?.PointerTargets.MarkStale();
 }

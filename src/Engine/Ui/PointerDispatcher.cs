@@ -7,8 +7,6 @@ namespace Wheelhead.Engine.Ui;
 /// <summary>Turns the pointer of a frame into button looks and press, release and click events.</summary>
 internal sealed class PointerDispatcher
 {
-    private readonly List<Canvas> _canvases = [];
-    private readonly List<Button> _buttons = [];
     private Button? _pressed;
     private Vector2 _lastPoint = new(float.NaN);
 
@@ -22,7 +20,9 @@ internal sealed class PointerDispatcher
         }
 
         _lastPoint = input.PointerHeld ? point : new Vector2(float.NaN);
-        Button? over = TopmostAt(scene, point);
+        PointerTargets targets = scene.PointerTargets;
+        targets.Refresh(scene);
+        Button? over = float.IsNaN(point.X) ? null : TopmostAt(targets, point);
         if (input.PointerWentDown && over is not null)
         {
             _pressed = over;
@@ -44,7 +44,7 @@ internal sealed class PointerDispatcher
             _pressed = null;
         }
 
-        UpdateLooks(over, input.PointerHeld);
+        UpdateLooks(targets.Buttons, over, input.PointerHeld);
     }
 
     internal void Forget()
@@ -53,26 +53,19 @@ internal sealed class PointerDispatcher
         _lastPoint = new Vector2(float.NaN);
     }
 
-    private Button? TopmostAt(Scene scene, Vector2 point)
+    private static Button? TopmostAt(PointerTargets targets, Vector2 point)
     {
-        _canvases.Clear();
-        IReadOnlyList<SceneObject> roots = scene.Roots;
-        for (int i = 0; i < roots.Count; i++)
-        {
-            roots[i].CollectComponents(_canvases);
-        }
-
         Button? best = null;
         int bestOrder = int.MinValue;
-        _buttons.Clear();
-        foreach (Canvas canvas in _canvases)
+        IReadOnlyList<Canvas> canvases = targets.Canvases;
+        IReadOnlyList<Button> buttons = targets.Buttons;
+        for (int c = 0; c < canvases.Count; c++)
         {
-            int first = _buttons.Count;
-            canvas.Owner.CollectComponents(_buttons);
+            Canvas canvas = canvases[c];
             // Later buttons draw over earlier ones, so the last hit on the highest canvas wins.
-            for (int i = _buttons.Count - 1; i >= first; i--)
+            for (int i = targets.FirstButton(c + 1) - 1; i >= targets.FirstButton(c); i--)
             {
-                Button b = _buttons[i];
+                Button b = buttons[i];
                 if (b.Usable && b.Owner.GetComponent<RectTransform>() is { } rect && rect.Contains(canvas, point) && canvas.SortingOrder >= bestOrder)
                 {
                     if (best is null || canvas.SortingOrder > bestOrder)
@@ -89,10 +82,11 @@ internal sealed class PointerDispatcher
         return best;
     }
 
-    private void UpdateLooks(Button? over, bool held)
+    private void UpdateLooks(IReadOnlyList<Button> buttons, Button? over, bool held)
     {
-        foreach (Button b in _buttons)
+        for (int i = 0; i < buttons.Count; i++)
         {
+            Button b = buttons[i];
             b.Look = !b.Usable ? ButtonLook.Disabled
                 : b == _pressed && held ? ButtonLook.Pressed
                 : b == over ? ButtonLook.Hover

@@ -28,6 +28,8 @@ public class MoveCamera : Script
     private static MoveCamera? _use;
     private RenderCamera? cam;
 
+    static MoveCamera() => ScriptStatics.Register(ResetForTests);
+
     /// <summary>The camera created last; it outlives its scene until the next one replaces it.</summary>
     public static MoveCamera? use => _use;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wheelhead.Engine.Core;
 
 namespace Wheelhead.Game.Game;
 
@@ -8,6 +9,8 @@ namespace Wheelhead.Game.Game;
 /// </summary>
 public class BaseStatic
 {
+    static BaseStatic() => ScriptStatics.Register(ResetForTests);
+
     public static bool Win;
     public static bool HeroAtack = true;
     public static bool AtackBonus;

@@ -13,6 +13,8 @@ public class TimeController : Script
     private static readonly string[] TwoDigits = MakeTwoDigits();
     private static readonly string?[] ClockTexts = new string?[60 * 60];
 
+    static TimeController() => ScriptStatics.Register(ResetForTests);
+
     // The clock's state belongs to the class and outlives the scene; a new clock object starts it again.
     private static float timeCount;
     private static float timeDcount;

@@ -37,6 +37,23 @@ public class FrameOrderTests
     }
 
     [Fact]
+    public void A_callback_overridden_by_a_base_script_or_hidden_below_an_override_still_runs()
+    {
+        var log = new List<string>();
+        var run = Rig.Run(scene =>
+        {
+            SceneObject o = Rig.Object("o");
+            o.AddComponent(new Inherits(log));
+            o.AddComponent(new ReOverrides(log));
+            scene.Add(o);
+        });
+
+        run.RunFrame(default);
+
+        Assert.Equal(["base:frame", "again:frame", "again:after"], log);
+    }
+
+    [Fact]
     public void Scripts_are_created_parents_first_and_run_in_the_order_they_came_into_being()
     {
         var log = new List<string>();
@@ -133,5 +150,20 @@ public class FrameOrderTests
         }
 
         Assert.Equal(expectedSteps, run.Host.Time.StepCount);
+    }
+
+    /// <summary>A script whose frame callback comes from its base class.</summary>
+    private class FrameBase(List<string> log, string label) : Script
+    {
+        protected List<string> Log { get; } = log;
+
+        public override void OnFrame() => Log.Add(label + ":frame");
+    }
+
+    private sealed class Inherits(List<string> log) : FrameBase(log, "base");
+
+    private sealed class ReOverrides(List<string> log) : FrameBase(log, "again")
+    {
+        public override void OnAfterFrame() => Log.Add("again:after");
     }
 }

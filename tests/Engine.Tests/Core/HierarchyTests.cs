@@ -84,6 +84,40 @@ public class HierarchyTests
         Assert.Contains("'root'", e.Message);
     }
 
+    [Theory]
+    [InlineData("c2", false)]
+    [InlineData("c3", true)]
+    [InlineData("", true)]
+    public void A_moved_object_and_its_children_take_their_activity_from_the_new_parent(string newParent, bool expected)
+    {
+        SceneObject root = Tree();
+        SceneObject moved = root.Children[0];
+        SceneObject grandchild = moved.Children[0];
+
+        moved.SetParent(newParent == "" ? null : root.SelfAndDescendants().First(o => o.Name == newParent));
+
+        Assert.Equal(expected, moved.ActiveInHierarchy);
+        Assert.Equal(expected, grandchild.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Activity_reaches_every_level_below_and_a_child_switched_off_itself_stays_off()
+    {
+        SceneObject root = Tree();
+        SceneObject g2 = root.Children[1].Children[0];
+        SceneObject g1 = root.Children[0].Children[0];
+        g1.SetActive(false);
+
+        root.Children[1].SetActive(true);
+        Assert.True(g2.ActiveInHierarchy);
+
+        root.SetActive(false);
+        Assert.False(g2.ActiveInHierarchy);
+        root.SetActive(true);
+        Assert.True(g2.ActiveInHierarchy);
+        Assert.False(g1.ActiveInHierarchy);
+    }
+
     /// <summary>
     /// root[A] / c1[B] / g1[C] and twin; c2 (inactive)[D] / g2[E]; c3[F, G] / twin.
     /// </summary>

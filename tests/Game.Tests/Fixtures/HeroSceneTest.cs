@@ -21,8 +21,7 @@ public abstract class HeroSceneTest
 
     protected HeroSceneTest()
     {
-        BaseStatic.ResetForTests();
-        MoveCamera.ResetForTests();
+        ScriptStatics.ResetAll();
     }
 
     protected RecordingAudioOutput Audio { get; } = new();

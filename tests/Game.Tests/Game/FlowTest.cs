@@ -1,3 +1,4 @@
+using Wheelhead.Engine.Core;
 using Wheelhead.Game.Game;
 
 namespace Wheelhead.Game.Tests.Game;
@@ -7,7 +8,6 @@ public abstract class FlowTest
 {
     protected FlowTest()
     {
-        BaseStatic.ResetForTests();
-        TimeController.ResetForTests();
+        ScriptStatics.ResetAll();
     }
 }

@@ -1,3 +1,4 @@
+using Wheelhead.Engine.Core;
 using System.Numerics;
 using Wheelhead.Engine.Audio;
 using Wheelhead.Engine.Headless;
@@ -151,7 +152,7 @@ public class HeroControllerTests : HeroSceneTest
     {
         BaseStatic.PlaySound();
         ulong once = RunJumps(byKey, secondJump: false);
-        BaseStatic.ResetForTests();
+        ScriptStatics.ResetAll();
         BaseStatic.PlaySound();
         Audio.OneShots.Clear();
 

@@ -10,7 +10,7 @@ namespace Wheelhead.Game.Tests.Menu;
 
 public class MusicButtonTests
 {
-    public MusicButtonTests() => BaseStatic.ResetForTests();
+    public MusicButtonTests() => ScriptStatics.ResetAll();
 
     private static HeadlessRunner MenuRun(RecordingAudioOutput? audio = null)
     {

@@ -19,9 +19,7 @@ public class LevelOneRunTests
 
     public LevelOneRunTests()
     {
-        BaseStatic.ResetForTests();
-        TimeController.ResetForTests();
-        MoveCamera.ResetForTests();
+        ScriptStatics.ResetAll();
     }
 
     private static HeadlessRunner StartLevel(RecordingAudioOutput? audio = null)
@@ -87,8 +85,7 @@ public class LevelOneRunTests
             hashes.Add(first.StateHash());
         }
 
-        BaseStatic.ResetForTests();
-        TimeController.ResetForTests();
+        ScriptStatics.ResetAll();
         HeadlessRunner replay = StartLevel();
         var log = new RecordedInput(driver.Recorded);
         for (int i = 0; i < hashes.Count; i++)

@@ -1,3 +1,4 @@
+using Wheelhead.Engine.Core;
 using System.Numerics;
 using Wheelhead.Engine.Audio;
 using Wheelhead.Engine.Headless;
@@ -13,9 +14,7 @@ public class MenuRunTests
 {
     public MenuRunTests()
     {
-        BaseStatic.ResetForTests();
-        TimeController.ResetForTests();
-        MoveCamera.ResetForTests();
+        ScriptStatics.ResetAll();
     }
 
     // A canvas point (origin at the centre, y up) as a pixel of the 1280x720 screen.

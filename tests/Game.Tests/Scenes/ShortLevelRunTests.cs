@@ -1,3 +1,4 @@
+using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Input;
 using Wheelhead.Engine.Ui;
@@ -12,9 +13,7 @@ public class ShortLevelRunTests
 {
     public ShortLevelRunTests()
     {
-        BaseStatic.ResetForTests();
-        TimeController.ResetForTests();
-        MoveCamera.ResetForTests();
+        ScriptStatics.ResetAll();
     }
 
     [Theory]

@@ -6,9 +6,13 @@ namespace Wheelhead.Desktop.Art.Recipes;
 /// <summary>Things to collect, light and reach: coins, bombs, the friendly toad, checkpoint and finish flags.</summary>
 internal static class ObjectSprites
 {
+    /// <summary>Frames of a coin turning about its upright axis, played round by the coins' animator.</summary>
+    public const int CoinTurnFrames = 8;
+
     public static IReadOnlyList<SpriteRecipe> Recipes { get; } =
     [
         new("coin", DrawCoin),
+        .. Enumerable.Range(0, CoinTurnFrames).Select(k => new SpriteRecipe($"coin_turn_{k}", p => DrawCoinTurn(p, k))),
         new("bomb", DrawBomb),
         new("toad", DrawToad),
         new("finish_flag", DrawFinishFlag),
@@ -28,6 +32,31 @@ internal static class ObjectSprites
         p.Fill(new RoundedRect(c.X - (r * 0.1), c.Y - (r * 0.38), r * 0.2, r * 0.76, r * 0.1), Palette.Yellow.Lighter(0.45));
         Toon.Shine(p, coin, new Vec2(c.X - (r * 0.42), c.Y - (r * 0.45)), r * 0.28, r * 0.16, 0.7);
         p.Fill(ShapeKit.Star(new Vec2(c.X + (r * 0.45), c.Y - (r * 0.45)), r * 0.24, r * 0.06, 4), Palette.White);
+    }
+
+    /// <summary>The coin seen turned by k eighths of a half turn: narrower towards edge-on, its far face a shade darker.</summary>
+    private static void DrawCoinTurn(Painter p, int k)
+    {
+        var c = new Vec2(p.Width / 2.0, p.Height / 2.0);
+        double r = (p.Size / 2.0) - p.Line - 0.5;
+        double squeeze = Math.Max(0.12, Math.Abs(Math.Cos(k * Math.PI / CoinTurnFrames)));
+        double rx = r * squeeze;
+        bool back = k > CoinTurnFrames / 2;
+        Rgba32 face = back ? Palette.Gold.Darker(0.12) : Palette.Gold;
+        var coin = new Ellipse(c.X, c.Y, rx, r);
+        Toon.Body(p, coin, face);
+        if (squeeze > 0.3)
+        {
+            p.Stroke(new Ellipse(c.X, c.Y, rx * 0.74, r * 0.74), Math.Max(1.0, r * 0.07), Palette.GoldDeep);
+            p.Fill(new Ellipse(c.X, c.Y, rx * 0.7, r * 0.7), new LinearGradient(0, c.Y - r, 0, c.Y + r, face.Lighter(0.15), face));
+            if (!back)
+            {
+                double bar = r * 0.28 * squeeze;
+                p.Fill(new RoundedRect(c.X - (bar / 2.0), c.Y - (r * 0.42), bar, r * 0.84, bar / 2.0), Palette.GoldDeep);
+            }
+        }
+
+        Toon.Shine(p, coin, new Vec2(c.X - (rx * 0.42), c.Y - (r * 0.45)), Math.Max(1.0, rx * 0.28), r * 0.16, 0.7);
     }
 
     private static void DrawBomb(Painter p)
