@@ -31,12 +31,9 @@ public class Danger_3 : Script
 
     public override void OnCreated()
     {
-        foreach (SceneObject o in Owner.SelfAndDescendants())
+        foreach (SceneObject o in Owner.GetActiveHierarchy())
         {
-            if (o.ActiveInHierarchy)
-            {
-                Trans.Add(o.Transform);
-            }
+            Trans.Add(o.Transform);
         }
 
         // A trap built with fewer parts keeps what it has and does the rest without them.

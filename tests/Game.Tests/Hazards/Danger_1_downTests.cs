@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
+using Wheelhead.Engine.Physics;
+using Wheelhead.Game.Game;
 using Wheelhead.Game.Hazards;
 using Wheelhead.Game.Tests.Fixtures;
 
@@ -62,6 +64,33 @@ public class Danger_1_downTests : HeroSceneTest
         Assert.Equal(1.1f, local.Y, 4);
         Assert.Equal(12.1f, _carrier.Transform.Position.Y, 4);
         Assert.Equal(10, trace.Count);
+    }
+
+    [Theory]
+    [InlineData("head", true)]
+    [InlineData("wheel", true)]
+    [InlineData("spring", false)]
+    public void A_blade_riding_a_carrier_kills_the_hero_it_rises_into(string name, bool kills)
+    {
+        HeadlessRunner runner = Start(scene =>
+        {
+            _carrier = new SceneObject("Danger_1_down");
+            _carrier.AddComponent<Body>().Kind = BodyKind.Kinematic;
+            _carrier.AddComponent<Danger_1_down>();
+            var blade = new SceneObject("blade");
+            blade.AddComponent<CircleCollider>().Radius = 0.5f;
+            blade.AddComponent<Danger_1_top>();
+            _carrier.AddChild(blade);
+            scene.Add(_carrier);
+            SceneObject hero = Box(name, new Vector2(0f, 2f), 0.8f);
+            hero.GetComponent<Body>()!.Constraints = BodyConstraints.FreezeAll;
+            scene.Add(hero);
+        });
+
+        RunFrames(runner, 200);
+
+        Assert.Equal(kills, BaseStatic.DeadHero);
+        Assert.True(_carrier.Transform.Position.Y > 1.5f);
     }
 
     /// <summary>The carrier's local y after each of the given frames, hung under a parent at (20, 11).</summary>
