@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Physics;
@@ -64,6 +65,28 @@ public class Danger_1_downTests : HeroSceneTest
         Assert.Equal(1.1f, local.Y, 4);
         Assert.Equal(12.1f, _carrier.Transform.Position.Y, 4);
         Assert.Equal(10, trace.Count);
+    }
+
+    [Fact]
+    public void A_rest_whose_count_lands_on_exactly_zero_still_ends()
+    {
+        HeadlessRunner runner = Start(scene =>
+        {
+            _carrier = new SceneObject("Danger_1_down");
+            _carrier.AddComponent<Danger_1_down>();
+            scene.Add(_carrier);
+        });
+        Danger_1_down carrier = _carrier.GetComponent<Danger_1_down>()!;
+        float Height() => _carrier.Transform.LocalPosition.Y;
+        Assert.True(runner.RunUntil(() => Height() > 3.5f, 400));
+        RunFrames(runner, 5);
+
+        // A count of one tick lands on 0.01 - 0.01 = 0 exactly.
+        typeof(Danger_1_down).GetField("timout", BindingFlags.NonPublic | BindingFlags.Instance)!.SetValue(carrier, 0.01f);
+        float top = Height();
+        RunFrames(runner, 3);
+
+        Assert.True(Height() < top, "the carrier stayed at the top for good");
     }
 
     [Theory]
