@@ -1,13 +1,11 @@
 using System.Numerics;
-using System.Text;
 using Wheelhead.Engine.Input;
 
 namespace Wheelhead.Game.Tests.Fixtures;
 
 /// <summary>
 /// Plays a level in stages, as a player who waits for a hazard would: each stage holds its keys
-/// until its condition is met (a jump stage taps jump once). It records what it pressed, and can
-/// write that down as a replay file for the desktop game.
+/// until its condition is met (a jump stage taps jump once). It records what it pressed.
 /// </summary>
 public sealed class StagedRoute : IInputSource
 {
@@ -59,31 +57,5 @@ public sealed class StagedRoute : IInputSource
         var input = new InputFrame(keys, new Vector2(-1f, -1f), false);
         Recorded.Add(input);
         return input;
-    }
-
-    /// <summary>The recorded frames as replay lines 'FROM[-TO] KEY[+KEY]', frames counted from 1.</summary>
-    public string ToReplay(string comment)
-    {
-        var text = new StringBuilder("# ").Append(comment).Append('\n');
-        int start = 0;
-        for (int i = 1; i <= Recorded.Count; i++)
-        {
-            if (i < Recorded.Count && Recorded[i].Held == Recorded[start].Held)
-            {
-                continue;
-            }
-
-            Keys held = Recorded[start].Held;
-            if (held != Keys.None)
-            {
-                string range = i - start == 1 ? $"{start + 1}" : $"{start + 1}-{i}";
-                string keys = string.Join('+', Enum.GetValues<Keys>().Where(k => k != Keys.None && held.HasFlag(k)));
-                text.Append(range).Append(' ').Append(keys).Append('\n');
-            }
-
-            start = i;
-        }
-
-        return text.ToString();
     }
 }

@@ -66,6 +66,31 @@ public class LevelThreeTrapRunTests
         Assert.InRange(Wheel(run).Transform.Position.X, LedgeLeft - 1f, LedgeRight + 1f);
     }
 
+    [Fact]
+    public void The_climb_s_input_log_replays_the_same_frames_traps_and_all()
+    {
+        var first = new HeadlessRunner(GameContent.Scenes(), "level_03");
+        StagedRoute route = Climb(first, jumpUnderLedge: false);
+        var hashes = new List<ulong>();
+        while (!BaseStatic.Win && first.Frame < FrameLimit)
+        {
+            first.RunFrames(1, route);
+            hashes.Add(first.StateHash());
+        }
+
+        ScriptStatics.ResetAll();
+        BaseStatic.CurLevel = 3;
+        var replay = new HeadlessRunner(GameContent.Scenes(), "level_03");
+        var log = new RecordedInput(route.Recorded);
+        for (int i = 0; i < hashes.Count; i++)
+        {
+            replay.RunFrames(1, log);
+            Assert.True(hashes[i] == replay.StateHash(), $"the replay parted from the first run in frame {i + 1}");
+        }
+
+        Assert.True(BaseStatic.Win);
+    }
+
     /// <summary>
     /// Jumps the pit, waits for the saw to rise and rolls under it onto the first step, then on each step
     /// waits until the carrier's blade in the next gap is down and jumps the gap; rolls (or jumps) under the ledge to the flag.
