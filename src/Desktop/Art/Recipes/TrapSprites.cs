@@ -219,27 +219,32 @@ internal static class TrapSprites
         var core = new Capsule(new Vec2(w * 0.12, h * 0.5), new Vec2(w * 0.86, h * 0.5), h * 0.2);
         p.FillOutlined(core, new LinearGradient(0, 0, w, 0,
             new GradientStop(0.0, Palette.Green.WithAlpha(0.2)), new GradientStop(0.5, Palette.Laser), new GradientStop(1.0, Palette.White)),
-            Palette.Green.Darker(0.3), Math.Max(1.0, p.Line * 0.5));
+            Palette.Outline, Math.Max(1.0, p.Line * 0.5));
         p.Fill(new Capsule(new Vec2(w * 0.4, h * 0.5), new Vec2(w * 0.84, h * 0.5), h * 0.08), Palette.White.WithAlpha(0.9));
     }
 
-    // Frame i of the laser's burst: a flash that swells into a green ring of sparks and thins out.
+    // Frame i of the laser's burst: a white-hot star that swells, then breaks into eight shards flying out.
     private static void DrawBurst(Painter p, int frame)
     {
         var c = new Vec2(p.Width / 2.0, p.Height / 2.0);
-        double r = (p.Size / 2.0) - 0.5;
+        double r = (p.Size / 2.0) - p.Line - 0.5;
         double t = (frame + 1.0) / BurstFrames;
-        double fade = 1.0 - (frame / (double)BurstFrames);
-        p.Fill(new Circle(c.X, c.Y, r * (0.35 + (0.6 * t))), new RadialGradient(c.X, c.Y, r * (0.35 + (0.6 * t)),
-            new GradientStop(0.0, Palette.White.WithAlpha(fade)), new GradientStop(0.4, Palette.Laser.WithAlpha(0.8 * fade)), new GradientStop(1.0, Palette.Laser.WithAlpha(0.0))));
-        Shape ring = new Circle(c.X, c.Y, r * (0.3 + (0.62 * t))).Subtract(new Circle(c.X, c.Y, r * (0.18 + (0.66 * t))));
-        p.Fill(ring, Palette.Laser.WithAlpha(0.9 * fade));
-        const int Sparks = 8;
-        for (int i = 0; i < Sparks; i++)
+        p.Fill(new Circle(c.X, c.Y, r), new RadialGradient(c.X, c.Y, r,
+            new GradientStop(0.0, Palette.Laser.WithAlpha(0.7 * (1.0 - (0.5 * t)))), new GradientStop(1.0, Palette.Laser.WithAlpha(0.0))));
+        var hot = new RadialGradient(c.X, c.Y, r, new GradientStop(0.0, Palette.White), new GradientStop(0.45, Palette.Laser), new GradientStop(1.0, Palette.Green.Darker(0.2)));
+        if (frame < BurstFrames - 1)
         {
-            double a = (i * 2.0 * Math.PI / Sparks) + (frame * 0.2);
-            double from = r * (0.2 + (0.5 * t)), to = r * (0.4 + (0.55 * t));
-            p.Fill(new Capsule(c + Vec2.Polar(a, from), c + Vec2.Polar(a, to), Math.Max(0.7, r * 0.05 * fade)), Palette.White.WithAlpha(fade));
+            Shape star = ShapeKit.Star(c, r * (0.45 + (0.45 * t)), r * (0.22 + (0.2 * t)), 8, frame * 0.2);
+            p.FillOutlined(star, hot, Palette.Outline, p.Line);
+        }
+
+        const int Shards = 8;
+        double from = r * (0.3 + (0.5 * t)), length = r * 0.28;
+        for (int i = 0; i < Shards && frame > 0; i++)
+        {
+            double a = (i + 0.5) * 2.0 * Math.PI / Shards;
+            var shard = new Capsule(c + Vec2.Polar(a, from), c + Vec2.Polar(a, Math.Min(r * 0.9, from + length)), Math.Max(1.0, r * 0.09));
+            p.FillOutlined(shard, hot, Palette.Outline, Math.Max(1.0, p.Line * 0.7));
         }
     }
 }
