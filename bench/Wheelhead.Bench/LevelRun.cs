@@ -111,7 +111,7 @@ public static class LevelRun
         return sorted[sorted.Length / 2];
     }
 
-    private static string? FindContent()
+    internal static string? FindContent()
     {
         for (DirectoryInfo? dir = new(Environment.CurrentDirectory); dir is not null; dir = dir.Parent)
         {

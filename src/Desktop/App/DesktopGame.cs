@@ -10,6 +10,7 @@ using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Scenes;
 using Wheelhead.Engine.Services;
+using Wheelhead.Game.Game;
 
 namespace Wheelhead.Desktop.App;
 
@@ -42,13 +43,14 @@ public static class DesktopGame
             Log = log,
             Device = new DesktopDevice(log),
             Advertising = ads,
-            Privacy = SettingsPrivacyService.FromEnvironment(),
+            Privacy = PrivacyPage.Service(contentRoot, Environment.GetEnvironmentVariable(SettingsPrivacyService.SettingName)),
         };
         var host = new GameHost(new SceneFileSource(contentRoot, ComponentAssemblies.All), services, audio, options.Seed)
         {
             TouchControls = options.Touch,
             ScreenSize = Viewport.Fit(GameWindow.Width, GameWindow.Height).Size,
         };
+        LevelScenes.Enter(options.Scene);
         if (!host.LoadSceneNow(options.Scene))
         {
             return ExitCodes.Failure;
@@ -63,6 +65,7 @@ public static class DesktopGame
 
         using RaylibFont font = RaylibFont.Load(FontLocator.Find(), log);
         using var sprites = new SpriteCache(log);
-        return new GameLoop(host, audio, new AdOverlay(ads, font), new FrameBuilder(font), new RaylibPainter(sprites, font), sprites, window, log).Run(options, replay);
+        using QuickClickWatcher clicks = QuickClickWatcher.Open(log);
+        return new GameLoop(host, audio, new AdOverlay(ads, font), new PauseOverlay(font), new FrameBuilder(font), new RaylibPainter(sprites, font), sprites, window, clicks, log).Run(options, replay);
     }
 }

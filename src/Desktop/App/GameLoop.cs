@@ -12,15 +12,17 @@ using Wheelhead.Engine.Services;
 namespace Wheelhead.Desktop.App;
 
 /// <summary>
-/// The frames of a windowed game. Each: window keys, input, the advertisement overlay, the host's
-/// frame, sound, then drawing. It ends when the window closes or after the frames asked for.
+/// The frames of a windowed game. Each: window keys, the pause, input, the advertisement overlay,
+/// the host's frame, sound, then drawing; a paused frame only draws. It ends when the window closes or after the frames asked for.
 /// </summary>
-public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay overlay, FrameBuilder frame, RaylibPainter painter, SpriteCache sprites, GameWindow window, ILog log)
+public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay overlay, PauseOverlay pauseOverlay, FrameBuilder frame, RaylibPainter painter, SpriteCache sprites, GameWindow window, QuickClickWatcher clicks, ILog log)
 {
     /// <summary>A longer frame (a stall, a dragged window) counts as this long, so the game does not leap.</summary>
     public const float MaxFrameTime = 0.1f;
 
     private readonly HashSet<SpriteKey> _survey = [];
+    private readonly PauseGate _pause = new();
+    private readonly KeyQueue _pressed = new();
     private Scene? _surveyed;
     private IInputSource? _replay;
 
@@ -58,10 +60,25 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
     private bool Frame(int number, string? screenshot)
     {
         window.HandleKeys();
+        // Both queues are read every frame, so nothing pressed during a pause or a replay is played later.
+        _pressed.Drain();
+        bool quickClick = clicks.TakeQuickClick();
+        // A replay plays through: its frames come from the log, not from a player who looks away.
+        if (_replay is null)
+        {
+            bool anyPressed = _pressed.Count > 0 || quickClick || Raylib.GetGamepadButtonPressed() != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left);
+            _pause.Update(Raylib.IsWindowFocused(), _pressed.Contains(KeyboardKey.P), anyPressed);
+            if (_pause.Paused)
+            {
+                audio.Update();
+                return Draw(screenshot);
+            }
+        }
+
         Viewport viewport = window.Viewport;
         host.ScreenSize = viewport.Size;
         float dt = _replay is null ? Math.Min(Raylib.GetFrameTime(), MaxFrameTime) : HeadlessRunner.FrameTime;
-        InputFrame input = _replay?.Read(number) ?? DesktopInput.Read(viewport);
+        InputFrame input = _replay?.Read(number) ?? DesktopInput.Read(viewport, _pressed, quickClick);
         bool adShowing = overlay.IsShowing;
         overlay.Advance(dt, input, viewport);
         host.RunFrame(dt, adShowing ? InputFrame.None : input);
@@ -77,6 +94,11 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
         frame.Build(host, viewport);
         painter.Paint(frame, viewport);
         overlay.Draw(viewport);
+        if (_pause.Paused)
+        {
+            pauseOverlay.Draw(viewport);
+        }
+
         bool saved = screenshot is null || GameWindow.SaveFrame(screenshot);
         Raylib.EndDrawing();
         if (!saved)

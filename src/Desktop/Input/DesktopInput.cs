@@ -10,32 +10,13 @@ public static class DesktopInput
 {
     private const int Gamepad = 0;
 
-    private static readonly (KeyboardKey Key, Keys Control)[] KeyMap =
-    [
-        (KeyboardKey.Left, Keys.Left),
-        (KeyboardKey.A, Keys.Left),
-        (KeyboardKey.Right, Keys.Right),
-        (KeyboardKey.D, Keys.Right),
-        (KeyboardKey.Up, Keys.Up),
-        (KeyboardKey.W, Keys.Up),
-        (KeyboardKey.Down, Keys.Down),
-        (KeyboardKey.S, Keys.Down),
-        (KeyboardKey.Escape, Keys.Escape),
-        (KeyboardKey.X, Keys.Attack),
-        (KeyboardKey.LeftControl, Keys.Attack),
-        (KeyboardKey.RightControl, Keys.Attack),
-        (KeyboardKey.Space, Keys.Attack),
-        (KeyboardKey.Enter, Keys.Confirm),
-        (KeyboardKey.KpEnter, Keys.Confirm),
-    ];
-
     private static readonly Func<GamepadButton, bool> PadButtonDown = static b => Raylib.IsGamepadButtonDown(Gamepad, b);
 
-    /// <summary>This frame's input; the pointer (a touch, else the mouse) in pixels from the viewport's top-left corner.</summary>
-    public static InputFrame Read(Viewport viewport)
+    /// <summary>This frame's input; the pointer (a touch, else the mouse) in pixels from the viewport's top-left corner; quickClick is a left click too quick for the window library to have seen.</summary>
+    public static InputFrame Read(Viewport viewport, KeyQueue pressed, bool quickClick)
     {
         Keys held = Keys.None;
-        foreach ((KeyboardKey key, Keys control) in KeyMap)
+        foreach ((KeyboardKey key, Keys control) in KeyboardMapping.Map)
         {
             if (Raylib.IsKeyDown(key))
             {
@@ -51,7 +32,25 @@ public static class DesktopInput
         bool touched = Raylib.GetTouchPointCount() > 0;
         Vector2 pointer = touched ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
         bool down = touched || Raylib.IsMouseButtonDown(MouseButton.Left);
-        return new InputFrame(held, viewport.FromWindow(pointer * RenderScale()), down);
+        // A click the window library saw at all (down now, or just released) is no quick click.
+        bool seen = down || Raylib.IsMouseButtonReleased(MouseButton.Left);
+        bool tapped = quickClick && !seen && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
+        return new InputFrame(held, viewport.FromWindow(pointer * RenderScale()), down, QuickTaps(pressed), tapped);
+    }
+
+    /// <summary>Keys that went down and came up again since the last frame: the key queue still has them.</summary>
+    private static Keys QuickTaps(KeyQueue pressed)
+    {
+        Keys tapped = Keys.None;
+        for (int i = 0; i < pressed.Count; i++)
+        {
+            if (!Raylib.IsKeyDown(pressed[i]))
+            {
+                tapped |= KeyboardMapping.ControlOf(pressed[i]);
+            }
+        }
+
+        return tapped;
     }
 
     /// <summary>Render pixels per window coordinate: above 1 on a high-density display.</summary>

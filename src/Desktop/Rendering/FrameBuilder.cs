@@ -26,6 +26,9 @@ public sealed class FrameBuilder
     /// <summary>The rectangle of an interface image whose object has no rectangle of its own.</summary>
     public static readonly Vector2 DefaultRectSize = new(100f, 100f);
 
+    // How far the focus ring reaches out round a focused button, in canvas units.
+    private const float FocusMargin = 10f;
+
     private readonly IFontMetrics _font;
     private readonly List<SortedQuad> _sorted = [];
     private readonly List<SortedCanvas> _canvases = [];
@@ -189,7 +192,16 @@ public sealed class FrameBuilder
         SceneObject o = image.Owner;
         Vector2 size = (o.GetComponent<RectTransform>()?.Size ?? DefaultRectSize) * o.Transform.LossyScale.Xy();
         Vector2 pixels = Vector2.Abs(size) * _viewport.CanvasScale;
-        RayColor tint = o.GetComponent<Button>() is { } button ? ColorBytes.Tinted(image.Color, button.Look) : ColorBytes.From(image.Color);
+        Button? button = o.GetComponent<Button>();
+        if (button is { HasFocus: true })
+        {
+            Vector2 ring = Vector2.Abs(size) + new Vector2(FocusMargin * 2f);
+            var halo = new QuadDraw(RasterSize.Key("focus_ring", ring * PixelsPerCanvasUnit), _viewport.CanvasToWindow(canvas.ToCanvas(o)), ring * _viewport.CanvasScale,
+                ScreenDegrees(o.Transform.Rotation), false, false, ColorBytes.From(new Color(1f, 1f, 1f, image.Color.A)));
+            _interface.Add(new InterfaceDraw(halo, false, 0, 0));
+        }
+
+        RayColor tint = button is not null ? ColorBytes.Tinted(image.Color, button.Look) : ColorBytes.From(image.Color);
         SpriteKey? key = image.Sprite is { } sprite ? RasterSize.Key(sprite, Vector2.Abs(size) * PixelsPerCanvasUnit) : null;
         var quad = new QuadDraw(key, _viewport.CanvasToWindow(canvas.ToCanvas(o)), pixels, ScreenDegrees(o.Transform.Rotation), size.X < 0f, size.Y < 0f, tint);
         _interface.Add(new InterfaceDraw(quad, false, 0, 0));

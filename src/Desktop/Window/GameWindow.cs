@@ -23,6 +23,7 @@ public sealed class GameWindow : IDisposable
             return null;
         }
 
+        WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         Raylib.SetWindowMinSize(320, 180);

@@ -48,6 +48,9 @@ public sealed class GameHost
 
     public InputState Input { get; } = new();
 
+    /// <summary>The keyboard and gamepad focus of the scene's screens.</summary>
+    internal FocusNavigator Focus { get; } = new();
+
     public IAudioOutput Audio { get; }
 
     public GameRandom Random { get; }
@@ -173,7 +176,8 @@ public sealed class GameHost
 
     /// <summary>
     /// One frame, in this order:
-    /// 1. input: the frame's controls and pointer; interface buttons fire their events;
+    /// 1. input: the frame's controls and pointer; interface buttons fire their events; keys move a
+    ///    screen's focus and press its focused button;
     /// 2. physics steps (zero or more, 0.02 s each): per-step callbacks, the world step, then the contacts buffered during it;
     /// 3. per-frame callbacks;
     /// 4. delayed calls, timed sequences and delayed destroys that are due;
@@ -196,6 +200,7 @@ public sealed class GameHost
         int frameScripts = scene.FrameScripts.Count;
         int afterFrameScripts = scene.AfterFrameScripts.Count;
         _pointer.Dispatch(this, scene, Input);
+        Focus.Navigate(Input);
         while (Time.TakeStep())
         {
             scene.Physics.BeforeStepPass();

@@ -12,4 +12,5 @@ public enum Keys
     Down = 1 << 4,
     Attack = 1 << 5,
     Confirm = 1 << 6,
+    Tab = 1 << 7,
 }

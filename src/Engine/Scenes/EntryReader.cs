@@ -215,6 +215,7 @@ internal sealed class EntryReader
             }
         }
 
+        RequiredLists.Check(type!, node, Faults);
         return plan;
     }
 

@@ -9,8 +9,6 @@ public sealed class SettingsPrivacyService : IPrivacyService
 
     public SettingsPrivacyService(string? address) => _address = address;
 
-    public static SettingsPrivacyService FromEnvironment() => new(Environment.GetEnvironmentVariable(SettingName));
-
     public void FetchPrivacyUrl(Action<string> onSuccess, Action<string> onFailure)
     {
         if (string.IsNullOrWhiteSpace(_address))

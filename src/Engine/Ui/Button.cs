@@ -18,6 +18,9 @@ public sealed class Button : Component
 
     public ButtonLook Look { get; internal set; }
 
+    /// <summary>Keys and gamepad press this button: it has the focus of its screen.</summary>
+    public bool HasFocus { get; internal set; }
+
     /// <summary>Can be pressed now: enabled, interactable, on an active object.</summary>
     public bool Usable => IsLive && Interactable;
 

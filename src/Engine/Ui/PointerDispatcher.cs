@@ -28,7 +28,9 @@ internal sealed class PointerDispatcher
             _pressed = over;
             over.Press.Raise(host);
         }
-        else if (input.PointerCameUp && _pressed is not null)
+
+        // Not else: a tap goes down and comes up within the same frame.
+        if (input.PointerCameUp && _pressed is not null)
         {
             Button pressed = _pressed;
             _pressed = null;

@@ -5,7 +5,7 @@ namespace Wheelhead.Desktop.Tests.Art;
 /// <summary>What the sprites must look like: shaded and outlined, the right way round, tiles that repeat.</summary>
 public class SpriteLookTests
 {
-    private static readonly HashSet<string> _flat = ["white", "bounds", "sky", "shade"];
+    private static readonly HashSet<string> _flat = ["white", "bounds", "sky", "shade", "depths", "focus_ring"];
 
     public static TheoryData<string> ShadedNames => new(SpriteArt.Names.Where(n => !_flat.Contains(n)));
 

@@ -16,6 +16,29 @@ public static class GameProcess
 
     public static bool XvfbAvailable { get; } = OperatingSystem.IsLinux() && FindOnPath("xvfb-run") is not null;
 
+    public static bool XdotoolAvailable { get; } = XvfbAvailable && FindOnPath("xdotool") is not null;
+
+    /// <summary>Runs a shell script under Xvfb in which $GAME starts the game, so that the script can send it X input.</summary>
+    public static Result RunScript(string workingDirectory, string script)
+    {
+        var start = new ProcessStartInfo
+        {
+            FileName = "xvfb-run",
+            UseShellExecute = false,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = workingDirectory,
+        };
+        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x720x24", "bash", "-c", script })
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        start.Environment["GAME"] = $"dotnet {Program}";
+        start.Environment["HOME"] = NullSoundHome(workingDirectory);
+        return Wait(start, script);
+    }
+
     /// <summary>Runs the game with the arguments; under Xvfb when asked, and with no display at all otherwise on Linux.</summary>
     public static Result Run(bool underXvfb, string workingDirectory, params string[] arguments)
     {
@@ -52,13 +75,19 @@ public static class GameProcess
             // Machines without a sound card still get a device: ALSA's null output, so the sound code runs too.
             start.Environment["HOME"] = NullSoundHome(workingDirectory);
         }
+
+        return Wait(start, string.Join(' ', arguments));
+    }
+
+    private static Result Wait(ProcessStartInfo start, string what)
+    {
         using Process process = Process.Start(start)!;
         Task<string> output = process.StandardOutput.ReadToEndAsync();
         Task<string> error = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(Limit))
         {
             process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not end within {Limit}: {string.Join(' ', arguments)}");
+            throw new TimeoutException($"the game did not end within {Limit}: {what}");
         }
 
         return new Result(process.ExitCode, output.Result, error.Result);

@@ -123,6 +123,27 @@ public class ButtonTests
         Assert.Equal(["press", "release", "click"], calls);
     }
 
+    [Fact]
+    public void A_press_and_release_within_one_frame_still_clicks()
+    {
+        var (run, calls) = Menu(Canvas.ReferenceResolution);
+
+        run.RunFrame(new InputFrame(Keys.None, new Vector2(840f, 260f), false, PointerTapped: true));
+
+        Assert.Equal(["press", "release", "click"], calls);
+    }
+
+    [Fact]
+    public void A_tap_beside_the_button_does_nothing()
+    {
+        var (run, calls) = Menu(Canvas.ReferenceResolution);
+
+        run.RunFrame(new InputFrame(Keys.None, new Vector2(1000f, 600f), false, PointerTapped: true));
+        run.RunFrame(InputFrame.None);
+
+        Assert.Empty(calls);
+    }
+
     private static void Press(HeadlessRunner run, Vector2 down, Vector2 up)
     {
         run.RunFrame(new InputFrame(Keys.None, down, true));

@@ -17,9 +17,9 @@ public class ShortLevelRunTests
     }
 
     [Theory]
-    [InlineData(4, "level_05")]
-    [InlineData(5, "level_05")]
-    public void Each_short_level_can_be_won_and_its_next_level_button_loads_the_level_after_it(int level, string next)
+    [InlineData(4, "Next", "level_05")]
+    [InlineData(5, "Again", "level_05")]
+    public void Each_short_level_can_be_won_and_its_first_win_button_leads_on_the_last_level_replaying_itself(int level, string button, string next)
     {
         BaseStatic.CurLevel = level;
         var run = new HeadlessRunner(GameContent.Scenes(), $"level_0{level}");
@@ -27,7 +27,7 @@ public class ShortLevelRunTests
 
         Assert.True(run.RunUntil(() => BaseStatic.Win, 1200, driver), $"level {level} was not won");
         run.RunFrames(40);
-        Assert.True(run.Scene.Find("Next")!.GetComponent<Button>()!.Trigger());
+        Assert.True(run.Scene.Find(button)!.GetComponent<Button>()!.Trigger());
         run.RunFrames(1);
 
         Assert.Equal(next, run.Scene.Name);

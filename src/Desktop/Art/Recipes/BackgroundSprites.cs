@@ -6,11 +6,24 @@ namespace Wheelhead.Desktop.Art.Recipes;
 /// <summary>Scenery behind the level. Both pictures repeat sideways; the hills leave their sky transparent.</summary>
 internal static class BackgroundSprites
 {
+    // The green of the ground under the front hills, where the depths begin.
+    private static readonly Rgba32 HillsFoot = Rgba32.FromHex(0x4aa345);
+
     public static IReadOnlyList<SpriteRecipe> Recipes { get; } =
     [
         new("sky", DrawSky),
         new("hills", DrawHills),
+        new("depths", DrawDepths),
     ];
+
+    // What lies below the hills, seen down a pit: the hills' green sinking into the dark, so a hole reads as a hole.
+    private static void DrawDepths(Painter p)
+    {
+        double w = p.Width, h = p.Height;
+        p.Fill(ShapeKit.Rect(-1, -1, w + 2, h + 2), new LinearGradient(0, 0, 0, h,
+            new GradientStop(0.0, HillsFoot), new GradientStop(0.05, HillsFoot.Darker(0.4)),
+            new GradientStop(0.3, Palette.Outline.Lighter(0.15)), new GradientStop(1.0, Palette.Outline)));
+    }
 
     // Deep blue above fading to pale at the horizon, with soft-edged clouds.
     private static void DrawSky(Painter p)

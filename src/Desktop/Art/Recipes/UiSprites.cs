@@ -25,6 +25,7 @@ internal static class UiSprites
         new("sound_on", p => DrawSound(p, on: true)),
         new("sound_off", p => DrawSound(p, on: false)),
         new("title", DrawTitle),
+        new("focus_ring", DrawFocusRing),
     ];
 
     private static void DrawArrowButton(Painter p, double rotation)
@@ -120,6 +121,15 @@ internal static class UiSprites
             Palette.White.WithAlpha(0.35), 1.5);
     }
 
+    // A glowing band drawn round the button that keys and gamepad would press.
+    private static void DrawFocusRing(Painter p)
+    {
+        double w = p.Width, h = p.Height, band = Math.Max(2.0, p.Size * 0.09);
+        var outer = new RoundedRect(0.5, 0.5, w - 1.0, h - 1.0, Math.Min(w, h) * 0.4);
+        p.Stroke(outer.Grow(-band * 0.5), band, Palette.Gold.Lighter(0.35));
+        p.Stroke(outer.Grow(-band * 0.5), band * 0.35, Palette.White);
+    }
+
     // A cream card with a thin inner border; its corner radius follows the shorter side.
     private static void DrawPanel(Painter p)
     {
@@ -152,9 +162,10 @@ internal static class UiSprites
         Toon.Body(p, band, Palette.Red);
         p.Stroke(band.Grow(-Math.Max(1.5, h * 0.06)), Math.Max(1.0, m * 0.8), Palette.Gold);
         p.Fill(ShapeKit.Rect(0, 0, w, h * 0.4).Intersect(band.Grow(-Math.Max(2.0, h * 0.09))), Palette.White.WithAlpha(0.2), 2.0);
-        foreach (double u in new[] { 0.19, 0.81 })
+        // The stars stand at the ends of the band, clear of the title's first and last letters.
+        foreach (double u in new[] { 0.15, 0.85 })
         {
-            double s = Math.Min(h * 0.1, w * 0.05);
+            double s = Math.Min(h * 0.085, w * 0.04);
             p.FillOutlined(ShapeKit.Star(new Vec2(w * u, (h * 0.47) + Arch((u - 0.12) / 0.76)), s, s * 0.45, 5), Palette.Gold, Palette.Outline,
                 Math.Max(1.0, m * 0.6));
         }

@@ -1,0 +1,35 @@
+using Wheelhead.Engine.Core;
+using Wheelhead.Engine.Ui;
+
+namespace Wheelhead.Game.Game;
+
+/// <summary>A line naming the controls that work on its screen: one wording for the keys, one for touch; it can fade in with another text.</summary>
+public class ControlsHint : Script
+{
+    public string Keys = "";
+    public string Touch = "";
+
+    /// <summary>A text whose alpha this line takes each frame (a screen's title, which fades in with its panel).</summary>
+    public Text? FadeWith;
+
+    private Text? _text;
+
+    public override void OnCreated()
+    {
+        _text = Owner.GetComponent<Text>();
+        if (_text is not null)
+        {
+            _text.Content = Host.TouchControls ? Touch : Keys;
+        }
+
+        OnFrame();
+    }
+
+    public override void OnFrame()
+    {
+        if (_text is not null && FadeWith is not null)
+        {
+            _text.Color = _text.Color.WithAlpha(FadeWith.Color.A);
+        }
+    }
+}

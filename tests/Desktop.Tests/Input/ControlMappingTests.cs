@@ -1,0 +1,26 @@
+using Raylib_cs;
+using Wheelhead.Desktop.Input;
+using Wheelhead.Engine.Input;
+
+namespace Wheelhead.Desktop.Tests.Input;
+
+public class ControlMappingTests
+{
+    [Theory]
+    [InlineData(KeyboardKey.Space, Keys.Attack | Keys.Confirm)]
+    [InlineData(KeyboardKey.Enter, Keys.Confirm)]
+    [InlineData(KeyboardKey.Tab, Keys.Tab)]
+    [InlineData(KeyboardKey.X, Keys.Attack)]
+    [InlineData(KeyboardKey.Up, Keys.Up)]
+    [InlineData(KeyboardKey.P, Keys.None)]
+    public void Keys_map_onto_the_game_controls(KeyboardKey key, Keys expected) => Assert.Equal(expected, KeyboardMapping.ControlOf(key));
+
+    [Theory]
+    [InlineData(GamepadButton.RightFaceDown, Keys.Up | Keys.Confirm)]
+    [InlineData(GamepadButton.LeftFaceUp, Keys.Up)]
+    [InlineData(GamepadButton.LeftFaceDown, Keys.Down)]
+    [InlineData(GamepadButton.RightFaceLeft, Keys.Attack)]
+    [InlineData(GamepadButton.MiddleRight, Keys.Escape)]
+    public void The_gamepad_maps_onto_the_game_controls(GamepadButton button, Keys expected) =>
+        Assert.Equal(expected, GamepadMapping.ToKeys(0f, b => b == button));
+}

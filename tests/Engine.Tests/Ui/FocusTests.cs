@@ -1,0 +1,218 @@
+using System.Numerics;
+using Wheelhead.Engine.Core;
+using Wheelhead.Engine.Headless;
+using Wheelhead.Engine.Input;
+using Wheelhead.Engine.Tests.Support;
+using Wheelhead.Engine.Ui;
+
+namespace Wheelhead.Engine.Tests.Ui;
+
+/// <summary>Keys and gamepad on a screen: a 2 x 2 grid of buttons a, b (top row) and c, d, and a loose button outside the group.</summary>
+public class FocusTests
+{
+    private readonly List<string> _clicked = [];
+    private SceneObject? _panel;
+
+    [Fact]
+    public void The_first_button_has_the_focus_once_the_screen_is_usable()
+    {
+        HeadlessRunner run = Screen();
+
+        run.RunFrame(InputFrame.None);
+
+        Assert.Equal("a", Focused(run));
+    }
+
+    [Theory]
+    [InlineData(Keys.Right, "b")]
+    [InlineData(Keys.Down, "c")]
+    [InlineData(Keys.Left, "a")]
+    [InlineData(Keys.Up, "a")]
+    [InlineData(Keys.Tab, "b")]
+    public void An_arrow_moves_the_focus_to_the_nearest_button_that_way_and_stays_at_an_edge(Keys key, string expected)
+    {
+        HeadlessRunner run = Screen();
+        run.RunFrame(InputFrame.None);
+
+        Tap(run, key);
+
+        Assert.Equal(expected, Focused(run));
+    }
+
+    [Fact]
+    public void Tab_wraps_from_the_last_button_to_the_first()
+    {
+        HeadlessRunner run = Screen();
+        run.RunFrame(InputFrame.None);
+
+        foreach (Keys key in new[] { Keys.Tab, Keys.Tab, Keys.Tab, Keys.Tab })
+        {
+            Tap(run, key);
+        }
+
+        Assert.Equal("a", Focused(run));
+    }
+
+    [Theory]
+    [InlineData(Keys.Confirm)]
+    [InlineData(Keys.Up | Keys.Confirm)]
+    public void Confirm_presses_the_focused_button_and_nothing_else_moves(Keys key)
+    {
+        HeadlessRunner run = Screen();
+        run.RunFrame(InputFrame.None);
+        Tap(run, Keys.Down);
+
+        Tap(run, key);
+
+        Assert.Equal(["c"], _clicked);
+        Assert.Equal("c", Focused(run));
+    }
+
+    [Fact]
+    public void A_key_tapped_within_one_frame_still_moves_and_presses()
+    {
+        HeadlessRunner run = Screen();
+        run.RunFrame(InputFrame.None);
+
+        run.RunFrame(InputFrame.None with { Tapped = Keys.Right });
+        run.RunFrame(InputFrame.None with { Tapped = Keys.Confirm });
+
+        Assert.Equal(["b"], _clicked);
+    }
+
+    [Fact]
+    public void While_the_screen_is_usable_scripts_do_not_see_the_arrows_go_down_but_do_see_them_come_up()
+    {
+        var seen = new List<string>();
+        HeadlessRunner run = Screen(seen);
+        run.RunFrame(InputFrame.None);
+
+        run.RunFrame(InputFrame.None.With(Keys.Right));
+        run.RunFrame(InputFrame.None);
+
+        Assert.Equal(["up"], seen);
+    }
+
+    [Fact]
+    public void A_screen_without_usable_buttons_leaves_the_keys_to_the_scripts_and_shows_no_focus()
+    {
+        var seen = new List<string>();
+        HeadlessRunner run = Screen(seen);
+        run.RunFrame(InputFrame.None);
+        foreach (string name in new[] { "a", "b", "c", "d" })
+        {
+            run.Scene.Find(name)!.GetComponent<Button>()!.Interactable = false;
+        }
+
+        run.RunFrame(InputFrame.None.With(Keys.Right));
+        run.RunFrame(InputFrame.None with { Held = Keys.Confirm });
+
+        Assert.Equal(["down", "up"], seen);
+        Assert.Null(Focused(run));
+        Assert.Empty(_clicked);
+    }
+
+    [Fact]
+    public void A_focused_button_that_turns_unusable_hands_the_focus_to_the_first_usable_one()
+    {
+        HeadlessRunner run = Screen();
+        run.RunFrame(InputFrame.None);
+        Tap(run, Keys.Right);
+
+        run.Scene.Find("b")!.GetComponent<Button>()!.Enabled = false;
+        run.RunFrame(InputFrame.None);
+
+        Assert.Equal("a", Focused(run));
+    }
+
+    [Fact]
+    public void The_screen_whose_buttons_turn_usable_last_takes_the_focus_at_its_first_button()
+    {
+        HeadlessRunner run = Screen();
+        run.RunFrame(InputFrame.None);
+        _panel!.SetActive(true);
+        run.RunFrame(InputFrame.None);
+        Tap(run, Keys.Confirm);
+
+        Assert.Equal("p", Focused(run));
+        Assert.Equal(["p"], _clicked);
+    }
+
+    private static void Tap(HeadlessRunner run, Keys key)
+    {
+        run.RunFrame(InputFrame.None.With(key));
+        run.RunFrame(InputFrame.None);
+    }
+
+    private static string? Focused(HeadlessRunner run)
+    {
+        string? found = null;
+        foreach (SceneObject o in run.Scene.Roots.SelectMany(r => r.SelfAndDescendants()))
+        {
+            if (o.GetComponent<Button>() is { HasFocus: true })
+            {
+                Assert.Null(found);
+                found = o.Name;
+            }
+        }
+
+        return found;
+    }
+
+    private HeadlessRunner Screen(List<string>? seen = null)
+    {
+        return Rig.Run(scene =>
+        {
+            SceneObject canvas = Rig.Object("canvas");
+            canvas.AddComponent(new Canvas());
+            SceneObject menu = Rig.Object("menu", 0f, 0f, canvas);
+            menu.AddComponent(new FocusGroup());
+            AddButton(menu, "a", -100f, 50f);
+            AddButton(menu, "b", 100f, 50f);
+            AddButton(menu, "c", -100f, -50f);
+            AddButton(menu, "d", 100f, -50f);
+            AddButton(canvas, "loose", 300f, 50f);
+            SceneObject panel = Rig.Object("panel", 0f, 200f, canvas);
+            panel.AddComponent(new FocusGroup());
+            AddButton(panel, "p", 0f, 0f);
+            panel.SetActive(false);
+            _panel = panel;
+            if (seen is not null)
+            {
+                canvas.Add(new KeyWatcher(seen));
+            }
+
+            scene.Add(canvas);
+        });
+    }
+
+    private void AddButton(SceneObject parent, string name, float x, float y)
+    {
+        SceneObject o = Rig.Object(name, x, y, parent);
+        o.AddComponent(new RectTransform { Size = new Vector2(80f, 40f) });
+        Button button = o.AddComponent<Button>();
+        button.Click.Bind(o.Add(new Clicked(_clicked, name)), nameof(Clicked.Record));
+    }
+
+    private sealed class Clicked(List<string> calls, string name) : Script
+    {
+        public void Record() => calls.Add(name);
+    }
+
+    /// <summary>What a script steering by the right arrow would see.</summary>
+    private sealed class KeyWatcher(List<string> seen) : Script
+    {
+        public override void OnFrame()
+        {
+            if (Host.Input.WentDown(Keys.Right))
+            {
+                seen.Add("down");
+            }
+
+            if (Host.Input.CameUp(Keys.Right))
+            {
+                seen.Add("up");
+            }
+        }
+    }
+}

@@ -1,0 +1,72 @@
+using Wheelhead.Engine.Headless;
+using Wheelhead.Engine.Ui;
+using Wheelhead.Game.Camera;
+using Wheelhead.Game.Game;
+using Wheelhead.Game.Tests.Fixtures;
+
+namespace Wheelhead.Game.Tests.Scenes;
+
+/// <summary>The real level's interface with the keys and with touch.</summary>
+public class ControlsModeTests
+{
+    public ControlsModeTests()
+    {
+        BaseStatic.ResetForTests();
+        TimeController.ResetForTests();
+        MoveCamera.ResetForTests();
+    }
+
+    private static HeadlessRunner Level(bool touch)
+    {
+        var run = new HeadlessRunner(GameContent.Scenes(), "level_01");
+        if (touch)
+        {
+            run.Host.TouchControls = true;
+            run.Host.LoadSceneNow("level_01");
+        }
+
+        run.RunFrames(2);
+        return run;
+    }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void The_steering_buttons_are_there_only_in_touch_mode(bool touch, bool shown)
+    {
+        HeadlessRunner run = Level(touch);
+
+        foreach (string name in new[] { "btnLeft", "btnRight", "btnJump" })
+        {
+            Assert.Equal(shown, run.Scene.Find(name) is { ActiveInHierarchy: true });
+        }
+    }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(false, true, true)]
+    [InlineData(true, true, false)]
+    public void The_attack_button_names_its_key_once_usable_and_only_for_the_keys(bool touch, bool bonus, bool captioned)
+    {
+        HeadlessRunner run = Level(touch);
+
+        BaseStatic.AtackBonus = bonus;
+        run.RunFrames(2);
+
+        Text caption = run.Scene.Find("KeyCaption")!.GetComponent<Text>()!;
+        Assert.Equal(captioned, caption.IsLive);
+        Assert.Equal("X", caption.Content);
+    }
+
+    [Theory]
+    [InlineData(false, "X  shoot")]
+    [InlineData(true, "Tap the arrows")]
+    public void The_hint_names_the_controls_of_the_mode_and_stands_clear_of_the_ground_at_the_top(bool touch, string wording)
+    {
+        HeadlessRunner run = Level(touch);
+
+        Engine.Core.SceneObject hint = run.Scene.Find("Hint")!;
+        Assert.Contains(wording, hint.GetComponent<Text>()!.Content);
+        Assert.True(hint.Transform.LocalPosition.Y > 200f);
+    }
+}
