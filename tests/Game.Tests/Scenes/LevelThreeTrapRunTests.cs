@@ -2,7 +2,6 @@ using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Input;
 using Wheelhead.Engine.Ui;
-using Wheelhead.Game.Camera;
 using Wheelhead.Game.Game;
 using Wheelhead.Game.Tests.Fixtures;
 
@@ -17,9 +16,7 @@ public class LevelThreeTrapRunTests
 
     public LevelThreeTrapRunTests()
     {
-        BaseStatic.ResetForTests();
-        TimeController.ResetForTests();
-        MoveCamera.ResetForTests();
+        ScriptStatics.ResetAll();
         BaseStatic.CurLevel = 3;
     }
 

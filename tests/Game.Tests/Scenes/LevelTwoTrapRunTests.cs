@@ -2,7 +2,6 @@ using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Input;
 using Wheelhead.Engine.Ui;
-using Wheelhead.Game.Camera;
 using Wheelhead.Game.Game;
 using Wheelhead.Game.Tests.Fixtures;
 
@@ -15,9 +14,7 @@ public class LevelTwoTrapRunTests
 
     public LevelTwoTrapRunTests()
     {
-        BaseStatic.ResetForTests();
-        TimeController.ResetForTests();
-        MoveCamera.ResetForTests();
+        ScriptStatics.ResetAll();
         BaseStatic.CurLevel = 2;
     }
 

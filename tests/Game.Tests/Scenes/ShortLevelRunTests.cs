@@ -8,7 +8,7 @@ using Wheelhead.Game.Tests.Fixtures;
 
 namespace Wheelhead.Game.Tests.Scenes;
 
-/// <summary>Levels 4 and 5 as they stand: short runs to a flag whose next-level button leads on.</summary>
+/// <summary>Levels 4 and 5 as they stand: short runs to a flag whose first win button leads on.</summary>
 public class ShortLevelRunTests
 {
     public ShortLevelRunTests()
