@@ -42,7 +42,7 @@ public class Danger_1_down : Script
         if (!stop)
         {
             targetY += step;
-            Spin.SetLocalY(Pos, targetY);
+            TrapMotion.SetLocalY(Pos, targetY);
 
             // Crossing the middle of the travel arms the pause at the next end.
             float mid = (startY + finishY) * 0.5f;

@@ -27,7 +27,7 @@ public class Danger_1_top : Script
         }
 
         Zrot += 1f;
-        Spin.Turn(Rotat, Zrot, Degrees);
+        TrapMotion.Turn(Rotat, Zrot, Degrees);
     }
 
     public override void OnContact(Contact contact)

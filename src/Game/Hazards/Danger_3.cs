@@ -80,7 +80,7 @@ public class Danger_3 : Script
         if (KiLL)
         {
             Zrot += 1f;
-            Spin.Turn(d_kill, Zrot, Degrees);
+            TrapMotion.Turn(d_kill, Zrot, Degrees);
             if (targetY >= finishY - Reached)
             {
                 return;
@@ -103,7 +103,7 @@ public class Danger_3 : Script
             return;
         }
 
-        Spin.SetLocalY(d_head, targetY);
-        Spin.SetLocalY(d_kill, targetY);
+        TrapMotion.SetLocalY(d_head, targetY);
+        TrapMotion.SetLocalY(d_kill, targetY);
     }
 }

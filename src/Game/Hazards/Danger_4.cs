@@ -22,9 +22,9 @@ public class Danger_4 : Script
     public override void OnFrame()
     {
         Zrot += 1f;
-        Spin.Turn(Transform, -Zrot, Degrees);
+        TrapMotion.Turn(Transform, -Zrot, Degrees);
         targetY += step;
-        Spin.SetLocalY(Transform, targetY);
+        TrapMotion.SetLocalY(Transform, targetY);
         if (targetY >= MaxY)
         {
             step = -step;

@@ -55,6 +55,16 @@ public class ContentArtTests
                     unknown.Add($"{file}: sound '{value}'");
                 }
             }
+            else if (property.Name == "Frames" && property.Value.ValueKind == JsonValueKind.Array)
+            {
+                foreach (JsonElement frame in property.Value.EnumerateArray())
+                {
+                    if (frame.GetString() is { } sprite && !SpriteArt.Knows(sprite))
+                    {
+                        unknown.Add($"{file}: animation frame '{sprite}'");
+                    }
+                }
+            }
             else
             {
                 Collect(property.Value, file, unknown);

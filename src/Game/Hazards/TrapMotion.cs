@@ -3,8 +3,8 @@ using Wheelhead.Engine.Core;
 
 namespace Wheelhead.Game.Hazards;
 
-/// <summary>The per-frame turn of the spinning traps: a fixed angle about an axis along z in the object's own frame.</summary>
-internal static class Spin
+/// <summary>The per-frame moves of the traps that are not left to physics: a turn about z in the object's own frame, a new local height.</summary>
+internal static class TrapMotion
 {
     /// <summary>Turns by degrees about (0, 0, axisZ): only the axis' direction counts, and a zero axis turns nothing.</summary>
     public static void Turn(Transform transform, float axisZ, float degrees)
