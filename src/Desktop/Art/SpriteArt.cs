@@ -17,6 +17,7 @@ public static class SpriteArt
         .. HazardSprites.Recipes,
         .. TrapSprites.Recipes,
         .. EnemySprites.Recipes,
+        .. FoeSprites.Recipes,
         .. BossSprites.Recipes,
         .. UiSprites.Recipes,
         .. BackgroundSprites.Recipes,

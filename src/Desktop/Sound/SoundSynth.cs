@@ -5,7 +5,7 @@ namespace Wheelhead.Desktop.Sound;
 /// <summary>Every sound of the game, synthesised by code: the effects and the looping "music" track.</summary>
 public static class SoundSynth
 {
-    private static readonly ClipRecipe[] _all = [.. EffectSounds.Recipes, .. TrapSounds.Recipes, new ClipRecipe("music", MusicTrack.Make)];
+    private static readonly ClipRecipe[] _all = [.. EffectSounds.Recipes, .. EnemySounds.Recipes, .. TrapSounds.Recipes, new ClipRecipe("music", MusicTrack.Make)];
 
     private static readonly Dictionary<string, ClipRecipe> _recipes = _all.ToDictionary(recipe => recipe.Name, StringComparer.Ordinal);
 

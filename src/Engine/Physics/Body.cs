@@ -186,6 +186,7 @@ public sealed class Body : Component
         BodySync.Remember(this);
         BodySync.RememberScale(this);
         BodySync.Restart(this, Owner.Scene.Host!.Time);
+        ApplyMass();
         UpdateEnabled();
         return Native;
     }
@@ -206,6 +207,8 @@ public sealed class Body : Component
 
         if (area <= 0f)
         {
+            // With no shape to carry it (all switched off) the library would weigh the body at 1 kg.
+            Native.Mass = _mass;
             return;
         }
 

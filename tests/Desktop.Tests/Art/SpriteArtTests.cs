@@ -10,7 +10,8 @@ public class SpriteArtTests
         "spikes", "falling_trap", "spiked_ball", "saw", "platform", "pipe", "bomb", "bullet", "hero_bullet", "boss_bullet",
         "laser", "turret", "cannon", "cannon_ball", "enemy_walker", "enemy_squash", "toad", "boss_0_head", "boss_0_wheel",
         "boss_1", "finish_flag", "checkpoint", "btn_left", "btn_right", "btn_jump", "btn_attack", "button", "panel",
-        "music_on", "music_off", "sound_on", "sound_off", "sky", "hills", "title", "bounds", "white", "shade");
+        "music_on", "music_off", "sound_on", "sound_off", "sky", "hills", "title", "bounds", "white", "shade",
+        "walker_body", "patroller_body", "walker_wheel", "squash_shell", "squash_roller", "twin_cannon", "cannon_shell");
 
     public static TheoryData<string> AllNames => new(SpriteArt.Names);
 

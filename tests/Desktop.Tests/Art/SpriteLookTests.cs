@@ -33,6 +33,8 @@ public class SpriteLookTests
     [InlineData("boss_bullet")]
     [InlineData("cannon_ball")]
     [InlineData("boss_0_wheel")]
+    [InlineData("walker_wheel")]
+    [InlineData("squash_roller")]
     [InlineData("btn_left")]
     [InlineData("music_off")]
     public void Round_sprites_leave_their_corners_transparent(string name)
@@ -69,6 +71,30 @@ public class SpriteLookTests
         var dark = ImageStats.Pixels(image).Where(p => p.Color.A > 200 && ImageStats.Luminance(p.Color) < 60).ToList();
 
         Assert.True(dark.Average(p => p.X) > 96 * 0.55, $"{name}'s features sit on the left");
+    }
+
+    // Drawn the way they go at a positive x scale; the scripts mirror them to go right.
+    [Theory]
+    [InlineData("squash_shell")]
+    [InlineData("cannon_shell")]
+    public void Enemies_that_turn_face_left(string name)
+    {
+        PixelImage image = SpriteArt.Draw(name, 96, 96);
+        var dark = ImageStats.Pixels(image).Where(p => p.Color.A > 200 && ImageStats.Luminance(p.Color) < 60).ToList();
+
+        Assert.True(dark.Average(p => p.X) < 96 * 0.45, $"{name}'s features sit on the right");
+    }
+
+    [Theory]
+    [InlineData("walker_body")]
+    [InlineData("patroller_body")]
+    [InlineData("twin_cannon")]
+    public void Enemies_that_never_turn_look_straight_out(string name)
+    {
+        PixelImage image = SpriteArt.Draw(name, 96, 96);
+        var dark = ImageStats.Pixels(image).Where(p => p.Color.A > 200 && ImageStats.Luminance(p.Color) < 60).ToList();
+
+        Assert.InRange(dark.Average(p => p.X), 96 * 0.45, 96 * 0.55);
     }
 
     [Fact]

@@ -8,7 +8,7 @@ public class SoundSynthTests
     private static readonly Dictionary<string, PcmClip> _clips = SoundSynth.Names.ToDictionary(n => n, SoundSynth.Make);
 
     public static TheoryData<string> GameSounds => new(
-        "jump", "shot", "coin", "break", "knock", "explosion", "lose", "ride", "pickup", "death", "win", "click", "music");
+        "jump", "shot", "coin", "break", "knock", "explosion", "lose", "ride", "pickup", "death", "win", "click", "music", "squash", "toad");
 
     public static TheoryData<string> AllNames => new(SoundSynth.Names);
 

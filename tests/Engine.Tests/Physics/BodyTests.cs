@@ -122,6 +122,25 @@ public class BodyTests
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_body_keeps_the_mass_it_was_given_whether_its_shape_is_on_or_off(bool shapeOn)
+    {
+        var run = Rig.Run(
+            scene =>
+            {
+                SceneObject box = scene.Add(Rig.DynamicBox("box", 0f, 0f, 1f, 4f));
+                box.GetComponent<BoxCollider>()!.Enabled = shapeOn;
+            },
+            new PhysicsSettings { Gravity = Vector2.Zero });
+        Body body = run.Scene.Find("box")!.GetComponent<Body>()!;
+
+        body.AddForce(new Vector2(8f, 0f), ForceMode.Impulse);
+
+        Assert.Equal(2f, body.Velocity.X, 4);
+    }
+
+    [Theory]
     [InlineData(ForceMode.Force, 0.1f)]
     [InlineData(ForceMode.Impulse, 5f)]
     public void A_force_acts_over_one_step_while_an_impulse_changes_the_velocity_at_once(ForceMode mode, float expectedVelocity)

@@ -6,7 +6,8 @@ namespace Wheelhead.Game.Tests.Fixtures;
 
 /// <summary>
 /// Plays a level the way a player would: holds a direction and taps jump as the wheel passes
-/// each mark. It records what it pressed, so the same run can be replayed as a plain input log.
+/// each mark, and attack as it passes each attack mark. It records what it pressed, so the same
+/// run can be replayed as a plain input log.
 /// </summary>
 public sealed class RouteDriver : IInputSource
 {
@@ -24,6 +25,9 @@ public sealed class RouteDriver : IInputSource
 
     public List<InputFrame> Recorded { get; } = [];
 
+    /// <summary>Where the wheel's x taps attack, in order.</summary>
+    public Queue<float> AttackMarks { get; init; } = [];
+
     public InputFrame Read(long frame)
     {
         Keys keys = _hold;
@@ -37,6 +41,12 @@ public sealed class RouteDriver : IInputSource
         else
         {
             _jumpedLastFrame = false;
+        }
+
+        if (AttackMarks.Count > 0 && x >= AttackMarks.Peek())
+        {
+            AttackMarks.Dequeue();
+            keys |= Keys.Attack;
         }
 
         var input = new InputFrame(keys, new Vector2(-1f, -1f), false);

@@ -15,6 +15,9 @@ public class LevelOneRunTests
 {
     // Where a player taps jump on the way to the flag: the pits, the spikes, the ledge, the trough.
     private static readonly float[] RouteToFinish = [18f, 29f, 41.5f, 57f, 69.5f, 78.2f, 98.5f, 111.3f];
+
+    // Where the route, having touched the toad, shoots the patroller past the first spikes.
+    private const float ShotMark = 38f;
     private const int FrameLimit = 2400;
 
     public LevelOneRunTests()
@@ -35,7 +38,7 @@ public class LevelOneRunTests
     public void A_run_to_the_flag_wins_and_the_win_screen_shows_deaths_time_and_coins()
     {
         HeadlessRunner run = StartLevel();
-        var driver = new RouteDriver(() => run.Scene.Find("wheel"), Keys.Right, RouteToFinish);
+        var driver = new RouteDriver(() => run.Scene.Find("wheel"), Keys.Right, RouteToFinish) { AttackMarks = new([ShotMark]) };
 
         Assert.True(run.RunUntil(() => BaseStatic.Win, FrameLimit, driver), "the hero never reached the flag");
         Assert.False(BaseStatic.DeadHero);
@@ -77,7 +80,7 @@ public class LevelOneRunTests
     public void The_same_input_log_replays_the_same_frames()
     {
         HeadlessRunner first = StartLevel();
-        var driver = new RouteDriver(() => first.Scene.Find("wheel"), Keys.Right, RouteToFinish);
+        var driver = new RouteDriver(() => first.Scene.Find("wheel"), Keys.Right, RouteToFinish) { AttackMarks = new([ShotMark]) };
         var hashes = new List<ulong>();
         while (!BaseStatic.Win && first.Frame < FrameLimit)
         {

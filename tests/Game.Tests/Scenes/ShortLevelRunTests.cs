@@ -8,7 +8,7 @@ using Wheelhead.Game.Tests.Fixtures;
 
 namespace Wheelhead.Game.Tests.Scenes;
 
-/// <summary>Levels 4 and 5 as they stand: short runs to a flag whose first win button leads on.</summary>
+/// <summary>Levels 4 and 5 as they stand: short runs to a flag whose first win button leads on (levels 2 and 3 have their own runs past their enemies and traps).</summary>
 public class ShortLevelRunTests
 {
     public ShortLevelRunTests()

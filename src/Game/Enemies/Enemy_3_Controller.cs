@@ -1,0 +1,44 @@
+using Wheelhead.Engine.Core;
+using Wheelhead.Engine.Physics;
+using Wheelhead.Game.Game;
+using Wheelhead.Game.Hero;
+
+namespace Wheelhead.Game.Enemies;
+
+/// <summary>The cannon's projectile: it heads for the hero's side as it is fired and keeps a constant horizontal speed until the level is won.</summary>
+public class Enemy_3_Controller : Script
+{
+    private SceneObject? Hero;
+    internal float spd = 6f;
+    private Body? _body;
+
+    public override void OnCreated()
+    {
+        _body = Owner.GetComponent<Body>();
+        Hero = Find(HeroParts.Head);
+        if (Hero?.GetComponent<Body>() is not { } heroBody || _body is null)
+        {
+            return;
+        }
+
+        // Its drawing faces left; one fired to the right (the hero at its x included) is mirrored.
+        if (heroBody.Position.X < _body.Position.X)
+        {
+            spd = -6f;
+        }
+        else
+        {
+            Transform.LocalScale = Transform.LocalScale with { X = -Transform.LocalScale.X };
+        }
+    }
+
+    public override void OnStep()
+    {
+        if (BaseStatic.Win || _body is null)
+        {
+            return;
+        }
+
+        _body.Velocity = _body.Velocity with { X = spd };
+    }
+}
