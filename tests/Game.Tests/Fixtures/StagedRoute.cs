@@ -23,13 +23,6 @@ public sealed class StagedRoute : IInputSource
         return this;
     }
 
-    /// <summary>Holds keys for a number of frames.</summary>
-    public StagedRoute For(int frames, Keys keys, string what)
-    {
-        int left = frames;
-        return Hold(keys, () => left-- <= 0, what);
-    }
-
     /// <summary>One frame with jump pressed, while still holding keys.</summary>
     public StagedRoute Jump(Keys keys = Keys.None)
     {
