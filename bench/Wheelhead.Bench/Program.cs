@@ -2,7 +2,7 @@ using BenchmarkDotNet.Running;
 
 namespace Wheelhead.Bench;
 
-/// <summary>Runs the benchmarks; "measure" runs the quick headless measuring run, "measure-level" the first level's allocation figures, "measure-menu" ten minutes of the menu.</summary>
+/// <summary>Runs the benchmarks; "measure" runs the quick headless measuring run, "measure-level" every level's frame and allocation figures, "measure-menu" ten minutes of the menu, "fuzz [CASES] [SEED]" the long mutation run, "frame-stats FILE" the percentiles of a frame log, "startup [GAME.dll]" the game's start-up against a bare window ("bare-window" is that window).</summary>
 public static class Program
 {
     public static int Main(string[] args)
@@ -20,6 +20,26 @@ public static class Program
         if (args.Length > 0 && args[0] == "measure-menu")
         {
             return MenuRun.Run();
+        }
+
+        if (args.Length > 0 && args[0] == "bare-window")
+        {
+            return BareWindow.Run();
+        }
+
+        if (args.Length > 0 && args[0] == "startup")
+        {
+            return StartupRun.Run(args);
+        }
+
+        if (args.Length > 0 && args[0] == "frame-stats")
+        {
+            return FrameStats.Run(args);
+        }
+
+        if (args.Length > 0 && args[0] == "fuzz")
+        {
+            return FuzzRun.Run(args);
         }
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -4,11 +4,14 @@ using Wheelhead.Desktop.Cli;
 using Wheelhead.Desktop.Input;
 using Wheelhead.Desktop.Platform;
 using Wheelhead.Desktop.Rendering;
+using Wheelhead.Desktop.Rendering.Atlas;
 using Wheelhead.Desktop.Services;
+using Wheelhead.Desktop.Tools;
 using Wheelhead.Desktop.Window;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Scenes;
+using Wheelhead.Engine.Audio;
 using Wheelhead.Engine.Services;
 using Wheelhead.Game.Game;
 
@@ -37,6 +40,15 @@ public static class DesktopGame
         // The game reports its own troubles in one line each; raylib's own lines would say them twice.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         using RaylibAudioOutput audio = RaylibAudioOutput.Open(log);
+        MixRecorder? recorder = options.AudioOut is null ? null : MixRecorder.ForGame();
+        FrameLog? frameLog = null;
+        if (options.FrameLog is { } frameLogPath && (frameLog = FrameLog.Open(frameLogPath, out string? problem)) is null)
+        {
+            log.Error(problem!);
+            return ExitCodes.Failure;
+        }
+
+        using FrameLog? ownedLog = frameLog;
         var ads = new OverlayAdvertising(new ScriptedAdvertising(), log);
         var services = new GameServices
         {
@@ -45,27 +57,73 @@ public static class DesktopGame
             Advertising = ads,
             Privacy = PrivacyPage.Service(contentRoot, Environment.GetEnvironmentVariable(SettingsPrivacyService.SettingName)),
         };
-        var host = new GameHost(new SceneFileSource(contentRoot, ComponentAssemblies.All), services, audio, options.Seed)
+        IAudioOutput output = recorder is null ? audio : new AudioTee(audio, recorder);
+        var host = new GameHost(new SceneFileSource(contentRoot, ComponentAssemblies.All), services, output, options.Seed)
         {
             TouchControls = options.Touch,
             ScreenSize = Viewport.Fit(GameWindow.Width, GameWindow.Height).Size,
         };
         LevelScenes.Enter(options.Scene);
-        if (!host.LoadSceneNow(options.Scene))
-        {
-            return ExitCodes.Failure;
-        }
 
+        // While the window opens, other cores look for the font, read the first scene and draw its sprites.
+        Task<(string? Path, FontRaster? Raster)> fontFile = Task.Run(() =>
+        {
+            string? path = FontLocator.Find();
+            return (path, RaylibFont.Rasterise(path));
+        });
+        Task<PreparedSprites?> firstScene = Task.Run(() => host.LoadSceneNow(options.Scene) ? SpriteCache.Prepare(SpritesOf(host.Scene)) : null);
         using GameWindow? window = GameWindow.Open();
         if (window is null)
         {
+            firstScene.Wait();
             log.Error("the window could not be opened");
             return ExitCodes.Failure;
         }
 
-        using RaylibFont font = RaylibFont.Load(FontLocator.Find(), log);
-        using var sprites = new SpriteCache(log);
+        // The atlas and the font go up while the sprites may still be being drawn.
+        using var atlas = new TextureAtlas();
+        (string? fontPath, FontRaster? raster) = fontFile.GetAwaiter().GetResult();
+        using RaylibFont font = RaylibFont.Load(raster, fontPath, log, atlas);
+        var sprites = new SpriteCache(log, atlas);
+        var painter = new RaylibPainter(atlas, new FrameTessellator(sprites, font.Page));
+        painter.Rehearse();
+        if (firstScene.GetAwaiter().GetResult() is not { } prepared)
+        {
+            return ExitCodes.Failure;
+        }
+
+        sprites.Store(prepared);
         using QuickClickWatcher clicks = QuickClickWatcher.Open(log);
-        return new GameLoop(host, audio, new AdOverlay(ads, font), new PauseOverlay(font), new FrameBuilder(font), new RaylibPainter(sprites, font), sprites, window, clicks, log).Run(options, replay);
+        var loop = new GameLoop(host, audio, new AdOverlay(ads, font), new PauseOverlay(font), new FrameBuilder(font), painter, sprites, window, clicks, log)
+        {
+            Recorder = recorder,
+            FrameLog = frameLog,
+            Watcher = options.Watch ? new ContentWatcher(contentRoot, host, log, ComponentAssemblies.All) : null,
+        };
+        int code = loop.Run(options, replay);
+        return recorder is not null && !SaveSound(recorder, options.AudioOut!, log) ? ExitCodes.Failure : code;
+    }
+
+    private static HashSet<SpriteKey> SpritesOf(Scene scene)
+    {
+        var keys = new HashSet<SpriteKey>();
+        SpriteSurvey.Collect(scene, keys);
+        return keys;
+    }
+
+    private static bool SaveSound(MixRecorder recorder, string path, ILog log)
+    {
+        try
+        {
+            string full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            File.WriteAllBytes(full, recorder.ToWav());
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            log.Error($"the sound could not be written to '{path}': {e.Message}");
+            return false;
+        }
     }
 }

@@ -1,9 +1,10 @@
 using Wheelhead.Desktop.Cli;
 using Wheelhead.Desktop.Platform;
+using Wheelhead.Desktop.Tools;
 
 namespace Wheelhead.Desktop.App;
 
-/// <summary>Chooses what a start does: check the scenes, refuse without a display, or play.</summary>
+/// <summary>Chooses what a start does: check the scenes, refuse without a display, draw a map, or play.</summary>
 public static class DesktopLauncher
 {
     public static int Run(DesktopOptions options)
@@ -26,6 +27,6 @@ public static class DesktopLauncher
             return ExitCodes.Failure;
         }
 
-        return DesktopGame.Run(options, content);
+        return options.Map is null ? DesktopGame.Run(options, content) : MapCommand.Run(options, content);
     }
 }

@@ -1,8 +1,10 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Wheelhead.Desktop.Audio;
 using Wheelhead.Desktop.Cli;
 using Wheelhead.Desktop.Input;
 using Wheelhead.Desktop.Rendering;
+using Wheelhead.Desktop.Tools;
 using Wheelhead.Desktop.Window;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
@@ -23,8 +25,18 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
     private readonly HashSet<SpriteKey> _survey = [];
     private readonly PauseGate _pause = new();
     private readonly KeyQueue _pressed = new();
+    private long _frameStart;
+    private long _updated;
     private Scene? _surveyed;
     private IInputSource? _replay;
+
+    /// <summary>Renders the frames' sound into memory, when asked for.</summary>
+    public MixRecorder? Recorder { get; init; }
+
+    /// <summary>Gets a line of timings a frame, when asked for.</summary>
+    public FrameLog? FrameLog { get; init; }
+    /// <summary>Loads the running scene again when its files change, when asked for.</summary>
+    public ContentWatcher? Watcher { get; init; }
 
     /// <summary>Runs the frames; with a replay, its input at a fixed frame time and as fast as frames can be drawn.</summary>
     public int Run(DesktopOptions options, IInputSource? replay = null)
@@ -59,6 +71,7 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
     /// <summary>One frame; false when the screenshot asked for could not be written.</summary>
     private bool Frame(int number, string? screenshot)
     {
+        _frameStart = Stopwatch.GetTimestamp();
         window.HandleKeys();
         // Both queues are read every frame, so nothing pressed during a pause or a replay is played later.
         _pressed.Drain();
@@ -71,6 +84,7 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
             if (_pause.Paused)
             {
                 audio.Update();
+                _updated = Stopwatch.GetTimestamp();
                 return Draw(screenshot);
             }
         }
@@ -81,8 +95,11 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
         InputFrame input = _replay?.Read(number) ?? DesktopInput.Read(viewport, _pressed, quickClick);
         bool adShowing = overlay.IsShowing;
         overlay.Advance(dt, input, viewport);
+        Watcher?.Advance(dt);
         host.RunFrame(dt, adShowing ? InputFrame.None : input);
         audio.Update();
+        Recorder?.Advance(dt);
+        _updated = Stopwatch.GetTimestamp();
         return Draw(screenshot);
     }
 
@@ -100,7 +117,10 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
         }
 
         bool saved = screenshot is null || GameWindow.SaveFrame(screenshot);
+        long drawn = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        FrameLog?.Write(_frameStart, _updated, drawn, Stopwatch.GetTimestamp(), painter.Batch);
+        audio.BeginSynthesis();
         if (!saved)
         {
             log.Error($"the screenshot could not be written to '{screenshot}'");

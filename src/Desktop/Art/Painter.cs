@@ -12,11 +12,24 @@ namespace Wheelhead.Desktop.Art;
 public sealed class Painter
 {
     private readonly PixelImage _image;
+    private readonly int _firstRow;
+    private readonly int _endRow;
 
     public Painter(PixelImage image)
+        : this(image, 0, image?.Height ?? 0)
+    {
+    }
+
+    /// <summary>
+    /// A painter that touches only the rows from firstRow up to endRow: painters of different rows
+    /// of one image can run at once, and together paint exactly what one painter would.
+    /// </summary>
+    public Painter(PixelImage image, int firstRow, int endRow)
     {
         ArgumentNullException.ThrowIfNull(image);
         _image = image;
+        _firstRow = Math.Clamp(firstRow, 0, image.Height);
+        _endRow = Math.Clamp(endRow, _firstRow, image.Height);
     }
 
     public int Width => _image.Width;
@@ -69,6 +82,11 @@ public sealed class Painter
         bool wraps = WrapX || WrapY;
         foreach (int row in rows)
         {
+            if (row < _firstRow || row >= _endRow)
+            {
+                continue;
+            }
+
             foreach (int column in columns)
             {
                 double x = column + 0.5;

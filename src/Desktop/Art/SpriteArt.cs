@@ -8,6 +8,8 @@ public static class SpriteArt
     public const int MinSide = 16;
     public const int MaxSide = 1024;
 
+    private const int RowsPerBand = 16;
+
     private static readonly SpriteRecipe[] _all =
     [
         .. HeroSprites.Recipes,
@@ -30,6 +32,25 @@ public static class SpriteArt
 
     public static bool Knows(string name) => _recipes.ContainsKey(name);
 
+    /// <summary>How many bands of rows a picture of this height is painted in at once.</summary>
+    public static int Bands(int height) => Math.Clamp(height / RowsPerBand, 1, Environment.ProcessorCount);
+
+    /// <summary>
+    /// Paints one band of rows of the named sprite into image (made at the sprite's size): the bands
+    /// of <see cref="Bands"/> can be painted at once, from any thread, and together give <see cref="Draw"/>'s picture.
+    /// </summary>
+    public static void DrawBand(string name, PixelImage image, int band)
+    {
+        ArgumentNullException.ThrowIfNull(image);
+        if (!_recipes.TryGetValue(name, out SpriteRecipe? recipe))
+        {
+            throw new ArgumentException($"Unknown sprite '{name}'.", nameof(name));
+        }
+
+        int bands = Bands(image.Height);
+        recipe.Draw(new Painter(image, band * image.Height / bands, (band + 1) * image.Height / bands));
+    }
+
     /// <summary>Draws the named sprite to fill a new image of the given size (each side 16 to 1024 pixels).</summary>
     public static PixelImage Draw(string name, int width, int height)
     {
@@ -44,7 +65,8 @@ public static class SpriteArt
         ArgumentOutOfRangeException.ThrowIfLessThan(height, MinSide);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(height, MaxSide);
         var image = new PixelImage(width, height);
-        recipe.Draw(new Painter(image));
+        // A large picture is painted in bands of rows at once; each band runs the whole recipe but touches only its rows.
+        Parallel.For(0, Bands(height), b => DrawBand(name, image, b));
         return image;
     }
 }

@@ -6,8 +6,9 @@ using Wheelhead.Desktop.Sound;
 namespace Wheelhead.Desktop.Audio;
 
 /// <summary>
-/// One synthesised clip on the device: a sound with a few aliases so that one-shots can overlap,
-/// and the WAV bytes in unmanaged memory that music streams decode from while they play.
+/// One synthesised clip on the device: the WAV bytes in unmanaged memory that music streams decode
+/// from while they play, and, made on first use, a sound with a few aliases so that one-shots can
+/// overlap. The bytes can be made on any thread; the sound is made on the game's.
 /// </summary>
 public sealed unsafe class LoadedClip : IDisposable
 {
@@ -18,6 +19,8 @@ public sealed unsafe class LoadedClip : IDisposable
     private readonly RaySound[] _aliases = new RaySound[OneShotVoices];
     private readonly byte* _wav;
     private readonly int _wavSize;
+    private RaySound _sound;
+    private bool _loaded;
     private int _next;
 
     public LoadedClip(PcmClip pcm)
@@ -27,28 +30,28 @@ public sealed unsafe class LoadedClip : IDisposable
         _wav = (byte*)NativeMemory.Alloc((nuint)_wavSize);
         wav.CopyTo(new Span<byte>(_wav, _wavSize));
         Seconds = pcm.Seconds;
-
-        Wave wave;
-        fixed (byte* type = WavType)
-        {
-            wave = Raylib.LoadWaveFromMemory((sbyte*)type, _wav, _wavSize);
-        }
-
-        Sound = Raylib.LoadSoundFromWave(wave);
-        Raylib.UnloadWave(wave);
-        for (int i = 0; i < OneShotVoices; i++)
-        {
-            _aliases[i] = Raylib.LoadSoundAlias(Sound);
-        }
     }
 
-    public RaySound Sound { get; }
+    /// <summary>The clip as a sound, decoded on first use: music, which only streams, never is.</summary>
+    public RaySound Sound
+    {
+        get
+        {
+            if (!_loaded)
+            {
+                Load();
+            }
+
+            return _sound;
+        }
+    }
 
     public float Seconds { get; }
 
     /// <summary>A one-shot voice that is free, or else the oldest, which the new shot cuts off.</summary>
     public RaySound NextOneShot()
     {
+        _ = Sound;
         int pick = _next;
         for (int i = 0; i < OneShotVoices; i++)
         {
@@ -75,12 +78,34 @@ public sealed unsafe class LoadedClip : IDisposable
 
     public void Dispose()
     {
-        foreach (RaySound alias in _aliases)
+        if (_loaded)
         {
-            Raylib.UnloadSoundAlias(alias);
+            foreach (RaySound alias in _aliases)
+            {
+                Raylib.UnloadSoundAlias(alias);
+            }
+
+            Raylib.UnloadSound(_sound);
         }
 
-        Raylib.UnloadSound(Sound);
         NativeMemory.Free(_wav);
+    }
+
+    private void Load()
+    {
+        Wave wave;
+        fixed (byte* type = WavType)
+        {
+            wave = Raylib.LoadWaveFromMemory((sbyte*)type, _wav, _wavSize);
+        }
+
+        _sound = Raylib.LoadSoundFromWave(wave);
+        Raylib.UnloadWave(wave);
+        for (int i = 0; i < OneShotVoices; i++)
+        {
+            _aliases[i] = Raylib.LoadSoundAlias(_sound);
+        }
+
+        _loaded = true;
     }
 }

@@ -8,7 +8,9 @@ using Wheelhead.Engine.Services;
 namespace Wheelhead.Desktop.Audio;
 
 /// <summary>
-/// The game's sound through raylib. Every clip is synthesised once when the device opens; one-shots
+/// The game's sound through raylib. Every clip is synthesised once, on other cores once the first
+/// picture is up, so that start-up does not wait for the music; a source played before its clip is
+/// ready starts at its position when it is. One-shots
 /// overlap on a few voices; each source gets its own voice, a stream for music and loops. Without a
 /// device everything is silent after one warning.
 /// </summary>
@@ -20,6 +22,9 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     private readonly Dictionary<string, LoadedClip> _clips = [];
     private readonly Dictionary<AudioSource, ISourceVoice> _voices = [];
     private readonly HashSet<string> _warned = [];
+    private readonly List<AudioSource> _waiting = [];
+    private Task<(string Name, LoadedClip Clip)[]>? _synthesis;
+    private bool _synthesised;
 
     private RaylibAudioOutput(ILog log, bool ready)
     {
@@ -28,6 +33,9 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     }
 
     public bool IsReady { get; }
+
+    /// <summary>Whether the synthesised clips have been taken.</summary>
+    private bool HasClips => _synthesised && _synthesis is null;
 
     public static RaylibAudioOutput Open(ILog log)
     {
@@ -41,12 +49,17 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             return output;
         }
 
-        foreach (string name in SoundSynth.Names)
-        {
-            output._clips[name] = new LoadedClip(SoundSynth.Make(name));
-        }
-
         return output;
+    }
+
+    /// <summary>Starts synthesising the clips on other cores; once, and only with a device.</summary>
+    public void BeginSynthesis()
+    {
+        if (IsReady && !_synthesised)
+        {
+            _synthesised = true;
+            _synthesis = Task.Run(() => SoundSynth.Names.AsParallel().AsOrdered().Select(n => (n, new LoadedClip(SoundSynth.Make(n)))).ToArray());
+        }
     }
 
     public void PlayOneShot(string clip, Vector3 position, float volume)
@@ -68,6 +81,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
         if (command == AudioCommand.Release)
         {
+            _waiting.Remove(source);
             if (_voices.Remove(source, out ISourceVoice? released))
             {
                 released.Dispose();
@@ -78,6 +92,11 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
         if (VoiceOf(source) is not { } voice)
         {
+            if (!HasClips && command == AudioCommand.Play && !_waiting.Contains(source))
+            {
+                _waiting.Add(source);
+            }
+
             return;
         }
 
@@ -97,9 +116,14 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public float? ClipLength(string clip) => _clips.TryGetValue(clip, out LoadedClip? loaded) ? loaded.Seconds : null;
 
-    /// <summary>Once a frame: keeps the streams fed and follows the sources' volumes.</summary>
+    /// <summary>Once a frame: takes the clips once they are synthesised, keeps the streams fed and follows the sources' volumes.</summary>
     public void Update()
     {
+        if (_synthesis is { IsCompleted: true })
+        {
+            LoadClips();
+        }
+
         foreach (KeyValuePair<AudioSource, ISourceVoice> entry in _voices)
         {
             entry.Value.Update(Volume(entry.Key.Volume));
@@ -108,6 +132,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void Dispose()
     {
+        TakeClips();
         foreach (ISourceVoice voice in _voices.Values)
         {
             voice.Dispose();
@@ -124,6 +149,37 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         {
             Raylib.CloseAudioDevice();
         }
+    }
+
+    /// <summary>The synthesised clips, waiting for them if need be.</summary>
+    private void TakeClips()
+    {
+        if (_synthesis is null)
+        {
+            return;
+        }
+
+        foreach ((string name, LoadedClip clip) in _synthesis.Result)
+        {
+            _clips[name] = clip;
+        }
+
+        _synthesis = null;
+    }
+
+    /// <summary>Takes the clips and starts the sources that were played while they were made.</summary>
+    private void LoadClips()
+    {
+        TakeClips();
+        foreach (AudioSource source in _waiting)
+        {
+            if (source.IsPlaying)
+            {
+                SourceChanged(source, AudioCommand.Play);
+            }
+        }
+
+        _waiting.Clear();
     }
 
     private static float Volume(float volume) => float.IsNaN(volume) ? 0f : Math.Clamp(volume, 0f, 1f);
@@ -152,7 +208,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
             return clip;
         }
 
-        if (_warned.Add(name))
+        if ((HasClips || !SoundSynth.Knows(name)) && _warned.Add(name))
         {
             _log.Warning($"unknown sound '{name}': it stays silent");
         }

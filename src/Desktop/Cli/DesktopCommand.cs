@@ -49,9 +49,44 @@ public static class DesktopCommand
             HelpName = "FILE",
         };
 
+        var frameLog = new Option<string?>("--frame-log")
+        {
+            Description = "Write a line a frame to this file: update, draw and present times in ms, quads, texture switches, draw calls and overdraw.",
+            HelpName = "FILE",
+        };
+        var audioOut = new Option<string?>("--audio-out")
+        {
+            Description = "Render the game's sound (music and effects at their volumes) into this WAV file in step with the frames, with or without a sound device.",
+            HelpName = "FILE.wav",
+        };
+        audioOut.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is { } path && !path.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
+            {
+                r.AddError("--audio-out needs a file name ending in .wav");
+            }
+        });
+
+        var watch = new Option<bool>("--watch")
+        {
+            Description = "While playing, check every saved change to a scene or template file and load the running scene again; a faulty file is reported and the running scene kept.",
+        };
+        var map = new Option<string?>("--map")
+        {
+            Description = "Save a picture of the whole scene (its camera's bounds) with its checkpoints, and with --replay the route's path, then exit.",
+            HelpName = "FILE",
+        };
+        map.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is { } path && !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
+            {
+                r.AddError("--map needs a file name ending in .png");
+            }
+        });
+
         var root = new RootCommand("Wheelhead: steer a head riding on a wheel through five levels. Arrow keys steer and jump, X, Ctrl or Space attacks; on a screen the arrows or Tab choose a button and Enter or Space presses it; P pauses, Escape returns to the menu, F11 toggles fullscreen.")
         {
-            scene, frames, screenshot, seed, checkScenes, touch, replay,
+            scene, frames, screenshot, seed, checkScenes, touch, replay, frameLog, audioOut, watch, map,
         };
         root.SetAction(result => run(new DesktopOptions
         {
@@ -62,6 +97,10 @@ public static class DesktopCommand
             CheckScenes = result.GetValue(checkScenes),
             Touch = result.GetValue(touch),
             Replay = result.GetValue(replay),
+            FrameLog = result.GetValue(frameLog),
+            AudioOut = result.GetValue(audioOut),
+            Watch = result.GetValue(watch),
+            Map = result.GetValue(map),
         }));
         return root;
     }

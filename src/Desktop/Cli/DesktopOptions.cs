@@ -22,4 +22,15 @@ public sealed record DesktopOptions
 
     /// <summary>A recorded input log to play back at a fixed frame time instead of reading the devices.</summary>
     public string? Replay { get; init; }
+
+    /// <summary>Where to write one line of timings and renderer costs a frame.</summary>
+    public string? FrameLog { get; init; }
+
+    /// <summary>Where to write the game's sound as a WAV file, rendered in step with the frames.</summary>
+    public string? AudioOut { get; init; }
+    /// <summary>Load the running scene again whenever one of its files or a template changes.</summary>
+    public bool Watch { get; init; }
+
+    /// <summary>Where to save a picture of the whole scene instead of playing.</summary>
+    public string? Map { get; init; }
 }

@@ -1,14 +1,16 @@
 using System.Numerics;
 using Raylib_cs;
+using Wheelhead.Desktop.Rendering.Atlas;
 using Wheelhead.Engine.Services;
 using Wheelhead.Engine.Ui;
+using RayImage = Raylib_cs.Image;
 
 namespace Wheelhead.Desktop.Rendering;
 
 /// <summary>
 /// The font texts are laid out and drawn with: a system TrueType font with Latin and Cyrillic
-/// glyphs, or raylib's built-in ASCII font after one warning. Layout reads the same glyph boxes the
-/// atlas is drawn from.
+/// glyphs, or raylib's built-in ASCII font after one warning, with drawn arrows where it has none.
+/// The glyphs are copied into the texture atlas; layout reads the same glyph boxes they are drawn from.
 /// </summary>
 public sealed class RaylibFont : IFontMetrics, IDisposable
 {
@@ -17,40 +19,53 @@ public sealed class RaylibFont : IFontMetrics, IDisposable
     private readonly GlyphTable _glyphs;
     private readonly bool _owned;
 
-    private RaylibFont(Font font, bool owned, float extraAdvance)
+    private RaylibFont(Font font, bool owned, float extraAdvance, TextureAtlas atlas, RayImage picture)
     {
         Font = font;
         _owned = owned;
-        _glyphs = ReadGlyphs(font, extraAdvance);
+        (Page, _glyphs) = CopyGlyphs(font, extraAdvance, atlas, picture);
     }
 
+    /// <summary>The font as raylib draws it, for the overlays drawn outside the atlas.</summary>
     public Font Font { get; }
 
-    public uint TextureId => Font.Texture.Id;
+    /// <summary>The atlas page the glyphs are on.</summary>
+    public int Page { get; }
 
-    /// <summary>Loads the font file, or falls back to the built-in font with one warning when there is none or it fails.</summary>
-    public static RaylibFont Load(string? path, ILog log)
+    /// <summary>The font file's glyphs rasterised; any thread. Null when there is no file or it is no font.</summary>
+    public static FontRaster? Rasterise(string? path) => path is null ? null : FontRaster.Rasterise(path);
+
+    /// <summary>Takes the rasterised font, or falls back to the built-in font with one warning when there is none.</summary>
+    public static unsafe RaylibFont Load(FontRaster? raster, string? path, ILog log, TextureAtlas atlas)
     {
-        if (path is not null)
+        if (raster is not null)
         {
-            int[] codepoints = FontCodepoints.All;
-            Font font = Raylib.LoadFontEx(path, LoadSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+            var font = new Font
             {
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-                return new RaylibFont(font, true, 0f);
-            }
+                BaseSize = LoadSize,
+                GlyphCount = raster.Count,
+                GlyphPadding = raster.Padding,
+                Texture = Raylib.LoadTextureFromImage(raster.Picture),
+                Recs = raster.Recs,
+                Glyphs = raster.Glyphs,
+            };
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+            var loaded = new RaylibFont(font, true, 0f, atlas, raster.Picture);
+            Raylib.UnloadImage(raster.Picture);
+            return loaded;
+        }
 
-            log.Warning($"the font '{path}' could not be loaded: using raylib's built-in font, which has no Cyrillic letters");
-        }
-        else
-        {
-            log.Warning("no TrueType font was found with fontconfig (fc-match): using raylib's built-in font, which has no Cyrillic letters");
-        }
+        log.Warning(path is null
+            ? "no TrueType font was found with fontconfig (fc-match): using raylib's built-in font, which has no Cyrillic letters"
+            : $"the font '{path}' could not be loaded: using raylib's built-in font, which has no Cyrillic letters");
 
         Font builtIn = Raylib.GetFontDefault();
         // The built-in font's glyphs touch; raylib spaces them by a tenth of the size.
-        return new RaylibFont(builtIn, false, builtIn.BaseSize / 10f);
+        RayImage picture = Raylib.LoadImageFromTexture(builtIn.Texture);
+        Raylib.ImageFormat(ref picture, PixelFormat.UncompressedR8G8B8A8);
+        var fallback = new RaylibFont(builtIn, false, builtIn.BaseSize / 10f, atlas, picture);
+        Raylib.UnloadImage(picture);
+        return fallback;
     }
 
     public GlyphBox Glyph(int codepoint, float fontSize) => _glyphs.Glyph(codepoint, fontSize);
@@ -65,17 +80,28 @@ public sealed class RaylibFont : IFontMetrics, IDisposable
         }
     }
 
-    private static unsafe GlyphTable ReadGlyphs(Font font, float extraAdvance)
+    /// <summary>The glyphs' picture (four bytes a pixel) goes into the atlas; the boxes are read from the font.</summary>
+    private static unsafe (int Page, GlyphTable Glyphs) CopyGlyphs(Font font, float extraAdvance, TextureAtlas atlas, RayImage image)
     {
-        var atlas = new Vector2(font.Texture.Width, font.Texture.Height);
+        (int page, int left, int top) = atlas.Place(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
+
+        Vector2 pageSize = TextureAtlas.PageSize;
         var boxes = new Dictionary<int, GlyphBox>(font.GlyphCount);
         for (int i = 0; i < font.GlyphCount; i++)
         {
             GlyphInfo g = font.Glyphs[i];
             Rectangle r = font.Recs[i];
-            boxes[g.Value] = GlyphTable.FromAtlas(r.X, r.Y, r.Width, r.Height, font.GlyphPadding, g.OffsetX, g.OffsetY, g.AdvanceX, extraAdvance, atlas);
+            boxes[g.Value] = GlyphTable.FromAtlas(r.X + left, r.Y + top, r.Width, r.Height, font.GlyphPadding, g.OffsetX, g.OffsetY, g.AdvanceX, extraAdvance, pageSize);
         }
 
-        return new GlyphTable(font.BaseSize, boxes, '?');
+        ArrowGlyphs.AddMissing(boxes, font.BaseSize, picture =>
+        {
+            (int arrowPage, int x, int y) = atlas.Place(picture.Rgba, picture.Width, picture.Height);
+            return arrowPage == page
+                ? (new Vector2(x + 0.5f, y + 0.5f) / pageSize, new Vector2(x + picture.Width - 0.5f, y + picture.Height - 0.5f) / pageSize)
+                : null;
+        });
+
+        return (page, new GlyphTable(font.BaseSize, boxes, '?'));
     }
 }

@@ -1,81 +1,87 @@
-using System.Numerics;
 using Raylib_cs;
+using Wheelhead.Desktop.Rendering.Atlas;
 using Wheelhead.Desktop.Window;
 
 namespace Wheelhead.Desktop.Rendering;
 
-/// <summary>Paints a built frame into the window: bars, camera background, world quads, then the interface and its glyph quads.</summary>
-public sealed class RaylibPainter
+/// <summary>
+/// Paints a built frame into the window: the camera's background as the clear, then every quad of
+/// the frame from the atlas, binding a page only when it changes.
+/// </summary>
+public sealed class RaylibPainter(TextureAtlas atlas, FrameTessellator tessellator)
 {
-    private readonly SpriteCache _sprites;
-    private readonly RaylibFont _font;
+    public QuadBatch Batch => tessellator.Batch;
 
-    public RaylibPainter(SpriteCache sprites, RaylibFont font)
+    /// <summary>
+    /// Draws one quad of the atlas off screen, so that the software renderer prepares its drawing
+    /// code while start-up waits for other work, not in the first frame.
+    /// </summary>
+    public void Rehearse()
     {
-        _sprites = sprites;
-        _font = font;
-    }
-
-    public void Paint(FrameBuilder frame, Viewport viewport)
-    {
-        Raylib.ClearBackground(Color.Black);
-        Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
-        Raylib.DrawRectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height, frame.Background);
-
-        IReadOnlyList<QuadDraw> world = frame.World;
-        for (int i = 0; i < world.Count; i++)
-        {
-            DrawQuad(world[i]);
-        }
-
-        IReadOnlyList<InterfaceDraw> items = frame.Interface;
-        for (int i = 0; i < items.Count; i++)
-        {
-            InterfaceDraw item = items[i];
-            if (item.IsText)
-            {
-                DrawGlyphs(frame.Glyphs, item.FirstVertex, item.VertexCount);
-            }
-            else
-            {
-                DrawQuad(item.Quad);
-            }
-        }
-
-        Raylib.EndScissorMode();
-    }
-
-    private void DrawQuad(in QuadDraw quad)
-    {
-        var dest = new Rectangle(quad.Centre.X, quad.Centre.Y, quad.Size.X, quad.Size.Y);
-        Vector2 origin = quad.Size / 2f;
-        if (quad.Sprite is not { } key)
-        {
-            Raylib.DrawRectanglePro(dest, origin, quad.Rotation, quad.Tint);
-            return;
-        }
-
-        Texture2D texture = _sprites.Get(key);
-        // A negative source width or height mirrors the texture.
-        var source = new Rectangle(0, 0, quad.FlipX ? -texture.Width : texture.Width, quad.FlipY ? -texture.Height : texture.Height);
-        Raylib.DrawTexturePro(texture, source, dest, origin, quad.Rotation, quad.Tint);
-    }
-
-    /// <summary>Glyphs as textured quads, one colour per corner; the mesh runs clockwise on screen, raylib wants the other way.</summary>
-    private void DrawGlyphs(IReadOnlyList<ScreenVertex> vertices, int first, int count)
-    {
-        Rlgl.SetTexture(_font.TextureId);
+        RenderTexture2D target = Raylib.LoadRenderTexture(4, 4);
+        Raylib.BeginTextureMode(target);
+        Rlgl.SetTexture(atlas.Pages[0].Id);
         Rlgl.Begin(DrawMode.Quads);
-        for (int quad = first; quad + 3 < first + count; quad += 4)
+        foreach (System.Numerics.Vector2 corner in new System.Numerics.Vector2[] { new(0, 0), new(0, 4), new(4, 4), new(4, 0) })
         {
-            Emit(vertices[quad]);
-            Emit(vertices[quad + 3]);
-            Emit(vertices[quad + 2]);
-            Emit(vertices[quad + 1]);
+            Rlgl.Color4ub(255, 255, 255, 255);
+            Rlgl.TexCoord2f(atlas.White.UvMin.X, atlas.White.UvMin.Y);
+            Rlgl.Vertex2f(corner.X, corner.Y);
         }
 
         Rlgl.End();
         Rlgl.SetTexture(0);
+        Raylib.EndTextureMode();
+        Raylib.UnloadRenderTexture(target);
+    }
+
+    public void Paint(FrameBuilder frame, Viewport viewport)
+    {
+        bool letterboxed = viewport.Width < Raylib.GetRenderWidth() || viewport.Height < Raylib.GetRenderHeight();
+        Raylib.ClearBackground(letterboxed ? Color.Black : frame.Background);
+        tessellator.Build(frame, viewport, letterboxed);
+        if (letterboxed)
+        {
+            // A turned quad may reach past the picture into the bars.
+            Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        }
+
+        QuadBatch batch = tessellator.Batch;
+        IReadOnlyList<ScreenVertex> vertices = batch.Vertices;
+        IReadOnlyList<int> pages = batch.Pages;
+        IReadOnlyList<Texture2D> textures = atlas.Pages;
+        int bound = -1;
+        for (int q = 0; q < pages.Count; q++)
+        {
+            if (pages[q] != bound)
+            {
+                if (bound >= 0)
+                {
+                    Rlgl.End();
+                }
+
+                bound = pages[q];
+                Rlgl.SetTexture(textures[bound].Id);
+                Rlgl.Begin(DrawMode.Quads);
+            }
+
+            int v = q * 4;
+            Emit(vertices[v]);
+            Emit(vertices[v + 1]);
+            Emit(vertices[v + 2]);
+            Emit(vertices[v + 3]);
+        }
+
+        if (bound >= 0)
+        {
+            Rlgl.End();
+            Rlgl.SetTexture(0);
+        }
+
+        if (letterboxed)
+        {
+            Raylib.EndScissorMode();
+        }
     }
 
     private static void Emit(in ScreenVertex v)

@@ -1,82 +1,111 @@
-using Raylib_cs;
 using Wheelhead.Desktop.Art;
+using Wheelhead.Desktop.Rendering.Atlas;
 using Wheelhead.Engine.Services;
-using RayImage = Raylib_cs.Image;
 
 namespace Wheelhead.Desktop.Rendering;
 
 /// <summary>
-/// Sprite textures, each drawn once by the art maker for a name and pixel size and kept for the
+/// Sprites by name and pixel size, each drawn once by the art maker and kept in the atlas for the
 /// process. An unknown name is warned about once and drawn as a magenta outlined box.
 /// </summary>
-public sealed class SpriteCache : IDisposable
+public sealed class SpriteCache : ISpriteRegions
 {
     private const int MissingSize = 32;
 
     private readonly ILog _log;
-    private readonly Dictionary<SpriteKey, Texture2D> _textures = [];
+    private readonly TextureAtlas _atlas;
+    private readonly Dictionary<SpriteKey, SpriteRegion> _regions = [];
     private readonly HashSet<string> _warned = [];
-    private Texture2D? _missing;
+    private SpriteRegion? _missing;
 
-    public SpriteCache(ILog log) => _log = log;
-
-    public Texture2D Get(SpriteKey key)
+    public SpriteCache(ILog log, TextureAtlas atlas)
     {
-        if (!_textures.TryGetValue(key, out Texture2D texture))
+        _log = log;
+        _atlas = atlas;
+    }
+
+    public SpriteRegion White => _atlas.White;
+
+    public bool Has(SpriteKey key) => _regions.ContainsKey(key);
+
+    public SpriteRegion Get(SpriteKey key)
+    {
+        if (!_regions.TryGetValue(key, out SpriteRegion region))
         {
-            texture = Rasterise(key);
-            _textures[key] = texture;
+            (PixelImage? picture, PictureTrim trim, string? fault) = Draw(key);
+            region = Store(key, picture, trim, fault);
         }
 
-        return texture;
+        return region;
     }
+
+    /// <summary>Rasterises sprites before they are first shown, so that none is drawn mid-play.</summary>
+    public void Warm(IEnumerable<SpriteKey> keys) => Store(Prepare(keys.Where(k => !_regions.ContainsKey(k))));
 
     /// <summary>
-    /// Rasterises the sprites a scene can show, so that none is drawn for the first time mid-play.
-    /// The art maker keeps no state, so the pictures are drawn on every core; uploads stay on this thread.
+    /// Draws the pictures of sprites without touching the atlas, on every core; safe on any thread,
+    /// so that start-up can draw while the window opens. <see cref="Store"/> uploads them.
     /// </summary>
-    public void Warm(IEnumerable<SpriteKey> keys)
+    public static PreparedSprites Prepare(IEnumerable<SpriteKey> keys)
     {
-        SpriteKey[] pending = keys.Where(k => !_textures.ContainsKey(k)).Distinct().ToArray();
+        SpriteKey[] pending = keys.Distinct().ToArray();
         var pictures = new PixelImage?[pending.Length];
         var faults = new string?[pending.Length];
-        Parallel.For(0, pending.Length, i => (pictures[i], faults[i]) = Draw(pending[i]));
+        var bands = new List<(int Sprite, int Band)>();
         for (int i = 0; i < pending.Length; i++)
         {
-            _textures[pending[i]] = Texture(pending[i], pictures[i], faults[i]);
-        }
-    }
-
-    public void Dispose()
-    {
-        foreach (Texture2D texture in _textures.Values)
-        {
-            if (texture.Id != _missing?.Id)
+            SpriteKey key = pending[i];
+            if (!SpriteArt.Knows(key.Name))
             {
-                Raylib.UnloadTexture(texture);
+                faults[i] = $"unknown sprite '{key.Name}': drawn as a magenta box";
+                continue;
+            }
+
+            pictures[i] = new PixelImage(Math.Clamp(key.Width, SpriteArt.MinSide, SpriteArt.MaxSide), Math.Clamp(key.Height, SpriteArt.MinSide, SpriteArt.MaxSide));
+            for (int b = 0; b < SpriteArt.Bands(pictures[i]!.Height); b++)
+            {
+                bands.Add((i, b));
             }
         }
 
-        if (_missing is { } missing)
+        // Every band of every picture is one piece of work, so that one large picture does not hold the rest up.
+        Parallel.For(0, bands.Count, n =>
         {
-            Raylib.UnloadTexture(missing);
-        }
+            (int i, int band) = bands[n];
+            try
+            {
+                SpriteArt.DrawBand(pending[i].Name, pictures[i]!, band);
+            }
+            catch (Exception e)
+            {
+                faults[i] = $"sprite '{pending[i].Name}' could not be drawn at {pending[i].Width}x{pending[i].Height}: {e.Message}";
+            }
+        });
 
-        _textures.Clear();
+        var drawn = new (PixelImage? Picture, PictureTrim Trim, string? Fault)[pending.Length];
+        Parallel.For(0, pending.Length, i => drawn[i] = faults[i] is null && pictures[i] is { } p ? (p, PictureTrim.Of(p), null) : (null, default, faults[i]));
+        return new PreparedSprites(pending, drawn);
     }
 
-    private Texture2D Rasterise(SpriteKey key)
+    /// <summary>Puts prepared pictures into the atlas; on the window's thread.</summary>
+    public void Store(PreparedSprites prepared)
     {
-        (PixelImage? picture, string? fault) = Draw(key);
-        return Texture(key, picture, fault);
+        for (int i = 0; i < prepared.Keys.Count; i++)
+        {
+            if (!_regions.ContainsKey(prepared.Keys[i]))
+            {
+                (PixelImage? picture, PictureTrim trim, string? fault) = prepared.Pictures[i];
+                Store(prepared.Keys[i], picture, trim, fault);
+            }
+        }
     }
 
-    /// <summary>The picture of a sprite, or why there is none; safe to call from any thread.</summary>
-    private static (PixelImage? Picture, string? Fault) Draw(SpriteKey key)
+    /// <summary>The picture of a sprite with its trim, or why there is none; safe to call from any thread.</summary>
+    internal static (PixelImage? Picture, PictureTrim Trim, string? Fault) Draw(SpriteKey key)
     {
         if (!SpriteArt.Knows(key.Name))
         {
-            return (null, $"unknown sprite '{key.Name}': drawn as a magenta box");
+            return (null, default, $"unknown sprite '{key.Name}': drawn as a magenta box");
         }
 
         PixelImage picture;
@@ -86,61 +115,54 @@ public sealed class SpriteCache : IDisposable
         }
         catch (Exception e)
         {
-            return (null, $"sprite '{key.Name}' could not be drawn at {key.Width}x{key.Height}: {e.Message}");
+            return (null, default, $"sprite '{key.Name}' could not be drawn at {key.Width}x{key.Height}: {e.Message}");
         }
 
         if (picture.Width <= 0 || picture.Height <= 0 || picture.Rgba.Length != picture.Width * picture.Height * 4)
         {
-            return (null, $"sprite '{key.Name}' came back as a malformed picture: drawn as a magenta box");
+            return (null, default, $"sprite '{key.Name}' came back as a malformed picture: drawn as a magenta box");
         }
 
-        return (picture, null);
+        return (picture, PictureTrim.Of(picture), null);
     }
 
-    private Texture2D Texture(SpriteKey key, PixelImage? picture, string? fault)
+    private SpriteRegion Store(SpriteKey key, PixelImage? picture, PictureTrim trim, string? fault)
     {
+        SpriteRegion region;
         if (picture is null)
         {
             Warn(key.Name, fault ?? $"sprite '{key.Name}' has no picture");
-            return Missing();
+            region = Missing();
         }
-
-        return Upload(picture);
-    }
-
-    private static unsafe Texture2D Upload(PixelImage picture)
-    {
-        fixed (byte* pixels = picture.Rgba)
+        else
         {
-            var image = new RayImage
-            {
-                Data = pixels,
-                Width = picture.Width,
-                Height = picture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            Texture2D texture = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-            // Each sprite is drawn whole; clamping keeps filtering from bleeding one edge into the other.
-            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-            return texture;
+            region = _atlas.Add(picture, trim);
         }
+
+        _regions[key] = region;
+        return region;
     }
 
-    private Texture2D Missing()
+    private SpriteRegion Missing()
     {
         if (_missing is { } missing)
         {
             return missing;
         }
 
-        RayImage image = Raylib.GenImageColor(MissingSize, MissingSize, new Color(255, 0, 255, 40));
-        Raylib.ImageDrawRectangleLines(ref image, new Rectangle(0, 0, MissingSize, MissingSize), 3, new Color(255, 0, 255, 255));
-        Texture2D texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        _missing = texture;
-        return texture;
+        var box = new PixelImage(MissingSize, MissingSize);
+        for (int y = 0; y < MissingSize; y++)
+        {
+            for (int x = 0; x < MissingSize; x++)
+            {
+                bool edge = x < 3 || y < 3 || x >= MissingSize - 3 || y >= MissingSize - 3;
+                box.SetPixel(x, y, new Rgba32(255, 0, 255, edge ? (byte)255 : (byte)40));
+            }
+        }
+
+        SpriteRegion region = _atlas.Add(box, PictureTrim.Of(box));
+        _missing = region;
+        return region;
     }
 
     private void Warn(string name, string line)

@@ -27,7 +27,7 @@ public sealed class DesktopDevice : IDevice
     {
         if (!AddressPolicy.IsAllowed(address))
         {
-            _log.Warning($"refused to open '{address}': only http, https and file addresses are opened");
+            _log.Warning($"refused to open '{AddressPolicy.Shown(address)}': only http, https and file addresses are opened");
             return false;
         }
 

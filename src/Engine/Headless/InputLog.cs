@@ -9,10 +9,14 @@ public sealed class InputLog : IInputSource
     private readonly List<(long From, long To, Keys Keys)> _holds = [];
     private readonly List<(long From, long To, Vector2 At)> _touches = [];
 
+    /// <summary>The last frame in which anything is held or pressed; 0 for an empty log.</summary>
+    public long LastFrame { get; private set; }
+
     /// <summary>Holds keys from frame from (counted from 1) up to and including frame to.</summary>
     public InputLog Hold(Keys keys, long from, long to)
     {
         _holds.Add((from, to, keys));
+        LastFrame = Math.Max(LastFrame, to);
         return this;
     }
 
@@ -23,6 +27,7 @@ public sealed class InputLog : IInputSource
     public InputLog Touch(Vector2 screenPoint, long from, long to)
     {
         _touches.Add((from, to, screenPoint));
+        LastFrame = Math.Max(LastFrame, to);
         return this;
     }
 

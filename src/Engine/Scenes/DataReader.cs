@@ -11,6 +11,9 @@ internal sealed class DataReader
 {
     private static readonly JsonReaderOptions Options = new() { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true };
 
+    private const int QuotedLength = 24;
+    private const int MessageLength = 160;
+
     private readonly string _file;
     private readonly FaultList _faults;
     private readonly List<int> _lineStarts = [0];
@@ -90,7 +93,7 @@ internal sealed class DataReader
 
                 return DataNode.Array(spot, items);
             case JsonTokenType.String:
-                return DataNode.Scalar(JsonValueKind.String, spot, reader.GetString()!);
+                return DataNode.Scalar(JsonValueKind.String, spot, ReadText(ref reader, spot));
             case JsonTokenType.Number:
                 return DataNode.Scalar(JsonValueKind.Number, spot, Encoding.UTF8.GetString(reader.ValueSpan));
             case JsonTokenType.True:
@@ -108,8 +111,8 @@ internal sealed class DataReader
         var seen = new Dictionary<string, int>(StringComparer.Ordinal);
         while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
         {
-            string key = reader.GetString()!;
             int keyLine = LineOf(reader.TokenStartIndex);
+            string key = ReadText(ref reader, spot with { Line = keyLine });
             reader.Read();
             DataNode value = ReadValue(ref reader, DataNode.MemberPath(spot.Path, key));
             _path = spot.Path;
@@ -126,16 +129,45 @@ internal sealed class DataReader
         return DataNode.Object(spot, members);
     }
 
+    /// <summary>A string token's text; bytes that are not UTF-8 or a lone surrogate escape are a fault, not a crash.</summary>
+    private string ReadText(ref Utf8JsonReader reader, SourceSpot spot)
+    {
+        try
+        {
+            return reader.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            _faults.Add(spot, "a string holds bytes that are not UTF-8 text or a \\u escape of half a surrogate pair");
+            return "";
+        }
+    }
+
     private int LineOf(long offset)
     {
         int index = _lineStarts.BinarySearch((int)offset);
         return (index >= 0 ? index : ~index - 1) + 1;
     }
 
-    /// <summary>The parser's message without its own position note, which the fault already gives as a line.</summary>
+    /// <summary>
+    /// The parser's message on one short line: without its own position note, which the fault
+    /// already gives as a line, and with a quoted piece of the file cut to its first few characters.
+    /// </summary>
     private static string WithoutPosition(string message)
     {
         int cut = message.IndexOf(" LineNumber:", StringComparison.Ordinal);
-        return cut < 0 ? message : message[..cut].TrimEnd();
+        string text = cut < 0 ? message : message[..cut].TrimEnd();
+        int quoteEnd = text.StartsWith('\'') ? text.IndexOf("' ", 1, StringComparison.Ordinal) : -1;
+        if (quoteEnd > 0)
+        {
+            string quoted = text[1..quoteEnd];
+            int lineEnd = quoted.IndexOfAny(['\r', '\n']);
+            string shown = lineEnd >= 0 ? quoted[..lineEnd].TrimEnd() : quoted;
+            shown = shown.Length > QuotedLength ? shown[..QuotedLength] : shown;
+            text = $"'{shown}{(shown.Length < quoted.Length ? "..." : "")}'{text[(quoteEnd + 1)..]}";
+        }
+
+        text = text.ReplaceLineEndings(" ");
+        return text.Length > MessageLength ? text[..MessageLength] + "..." : text;
     }
 }

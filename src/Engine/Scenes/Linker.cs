@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Wheelhead.Engine.Core;
+using Wheelhead.Engine.Physics;
 
 namespace Wheelhead.Engine.Scenes;
 
@@ -26,6 +27,12 @@ internal sealed class Linker(SceneAssembler assembler, IReadOnlyList<SceneObject
                 {
                     Store(component, assignment, value);
                 }
+            }
+
+            if (component is Collider collider && ShapeCheck.Problem(collider, out string? member) is { } problem)
+            {
+                SourceSpot at = plan.Assignments.FirstOrDefault(a => a.Slot.Name == member)?.Spot ?? plan.Spot;
+                Fault(component.Owner, at, problem);
             }
         }
     }

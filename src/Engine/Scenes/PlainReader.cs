@@ -135,7 +135,7 @@ internal sealed class PlainReader(FaultList faults)
     private bool TryDouble(DataNode node, out object? value)
     {
         value = null;
-        if (!node.TryGetDouble(out double d))
+        if (!node.TryGetDouble(out double d) || !double.IsFinite(d))
         {
             return Wrong(node, typeof(double));
         }

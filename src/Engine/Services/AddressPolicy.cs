@@ -1,9 +1,28 @@
 namespace Wheelhead.Engine.Services;
 
-/// <summary>Which addresses the game may hand to the system: absolute http, https and file addresses only.</summary>
+/// <summary>
+/// Which addresses the game may hand to the system: absolute http, https and file addresses
+/// written with their scheme and nothing around them. A bare path such as "/etc/passwd" or
+/// "\\host\share" is not an address here, though the system's parser would read it as a file.
+/// </summary>
 public static class AddressPolicy
 {
+    /// <summary>How much of a refused address a log line shows.</summary>
+    public const int ShownLength = 200;
+
+    private static readonly string[] Prefixes = ["http://", "https://", "file://"];
+
     public static bool IsAllowed(string? address) =>
-        Uri.TryCreate(address, UriKind.Absolute, out Uri? uri)
+        address is not null
+        && Prefixes.Any(p => address.StartsWith(p, StringComparison.OrdinalIgnoreCase))
+        && !address.Any(char.IsControl)
+        && !char.IsWhiteSpace(address[^1])
+        && Uri.TryCreate(address, UriKind.Absolute, out Uri? uri)
         && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeFile);
+
+    /// <summary>An address as a log line shows it: cut to <see cref="ShownLength"/> characters.</summary>
+    public static string Shown(string? address) =>
+        address is null ? "(none)"
+        : address.Length <= ShownLength ? address
+        : $"{address[..ShownLength]}... ({address.Length} characters)";
 }

@@ -37,7 +37,7 @@ public class ButtonScripts : Script
     {
         if (!AddressPolicy.IsAllowed(url) || !services.Device.OpenAddress(url))
         {
-            services.Log.Warning($"data privacy page URL not opened: {url}");
+            services.Log.Warning($"data privacy page URL not opened: {AddressPolicy.Shown(url)}");
         }
     }
 

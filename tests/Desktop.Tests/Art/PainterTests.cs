@@ -10,6 +10,27 @@ public class PainterTests
     private static readonly Rgba32 _blue = new(0, 0, 255, 255);
 
     [Fact]
+    public void Painters_of_bands_of_rows_together_paint_exactly_what_one_painter_paints()
+    {
+        static void Paint(Painter p)
+        {
+            p.WrapX = true;
+            p.Fill(new Circle(5, 20, 14), new LinearGradient(0, 0, 0, 40, new Rgba32(200, 10, 10, 255), new Rgba32(10, 10, 200, 128)));
+            p.FillOutlined(new Polygon([new Vec2(10, 3), new Vec2(38, 30), new Vec2(2, 36)]), new Rgba32(0, 200, 0, 200), new Rgba32(0, 0, 0, 255), 2);
+        }
+
+        var whole = new PixelImage(40, 40);
+        Paint(new Painter(whole));
+        var banded = new PixelImage(40, 40);
+        foreach ((int from, int to) in new[] { (0, 7), (7, 23), (23, 40) })
+        {
+            Paint(new Painter(banded, from, to));
+        }
+
+        Assert.Equal(whole.Rgba, banded.Rgba);
+    }
+
+    [Fact]
     public void A_filled_circle_covers_its_area_with_soft_edge_pixels()
     {
         var image = new PixelImage(64, 64);

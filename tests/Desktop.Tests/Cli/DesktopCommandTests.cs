@@ -21,21 +21,36 @@ public class DesktopCommandTests
     public void Every_option_reaches_the_runner()
     {
         (int code, DesktopOptions? options, _) = Parse(
-            "--scene", "level_01", "--frames", "120", "--screenshot", "out/shot.PNG", "--seed", "42", "--check-scenes", "--touch");
+            "--scene", "level_01", "--frames", "120", "--screenshot", "out/shot.PNG", "--seed", "42", "--check-scenes", "--touch",
+            "--frame-log", "frames.txt", "--audio-out", "sound.WAV");
 
         Assert.Equal(0, code);
         Assert.Equal(
-            new DesktopOptions { Scene = "level_01", Frames = 120, Screenshot = "out/shot.PNG", Seed = 42, CheckScenes = true, Touch = true },
+            new DesktopOptions { Scene = "level_01", Frames = 120, Screenshot = "out/shot.PNG", Seed = 42, CheckScenes = true, Touch = true, FrameLog = "frames.txt", AudioOut = "sound.WAV" },
             options);
     }
 
+    [Fact]
+    public void The_level_tools_reach_the_runner_and_are_in_the_help()
+    {
+        (int code, DesktopOptions? options, _) = Parse("--scene", "level_02", "--map", "maps/level_02.png", "--replay", "route.txt", "--watch");
+        (_, _, string help) = Parse("--help");
+
+        Assert.Equal(0, code);
+        Assert.Equal(new DesktopOptions { Scene = "level_02", Map = "maps/level_02.png", Replay = "route.txt", Watch = true }, options);
+        Assert.Contains("--watch", help);
+        Assert.Contains("--map", help);
+    }
+
     [Theory]
+    [InlineData("--map level.jpg", "--map needs a file name ending in .png")]
     [InlineData("--frames 0", "--frames must be at least 1")]
     [InlineData("--frames -5", "--frames must be at least 1")]
     [InlineData("--frames many", "many")]
     [InlineData("--seed 1.5", "1.5")]
     [InlineData("--screenshot shot.jpg", "--screenshot needs a file name ending in .png")]
     [InlineData("--scene", "--scene")]
+    [InlineData("--audio-out sound.mp3", "--audio-out needs a file name ending in .wav")]
     [InlineData("--windowed", "--windowed")]
     public void A_bad_command_line_is_refused_naming_the_fault_without_running(string commandLine, string named)
     {

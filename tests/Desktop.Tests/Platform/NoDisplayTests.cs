@@ -20,4 +20,23 @@ public class NoDisplayTests
         Assert.Equal(DisplayCheck.NoDisplayMessage, run.Error.Trim());
         Assert.Empty(run.Output);
     }
+
+    [Theory]
+    [InlineData("DISPLAY", ":31999", "X display \":31999\"")]
+    [InlineData("DISPLAY", "nonsense", "DISPLAY \"nonsense\"")]
+    [InlineData("WAYLAND_DISPLAY", "wheelhead-no-such-socket", "Wayland display \"wheelhead-no-such-socket\"")]
+    public void A_display_that_does_not_answer_is_named_in_one_line_and_the_game_exits(string variable, string value, string named)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        GameProcess.Result run = GameProcess.RunWith(underXvfb: false, Path.GetTempPath(), new Dictionary<string, string> { [variable] = value }, "--frames", "1");
+
+        Assert.Equal(ExitCodes.NoDisplay, run.ExitCode);
+        Assert.StartsWith("no display: ", run.Error);
+        Assert.Contains(named, run.Error);
+        Assert.Single(run.Error.Trim().Split('\n'));
+    }
 }

@@ -14,6 +14,10 @@ public class DesktopDeviceTests
     [InlineData("example.org/privacy")]
     [InlineData("")]
     [InlineData("; rm -rf ~")]
+    [InlineData("/etc/passwd")]
+    [InlineData("//host/x")]
+    [InlineData("\\\\host\\share\\x")]
+    [InlineData(" https://example.org/privacy")]
     public void Addresses_other_than_http_https_and_file_are_refused_without_starting_anything(string address)
     {
         var log = new RecordingLog();

@@ -40,7 +40,11 @@ public static class GameProcess
     }
 
     /// <summary>Runs the game with the arguments; under Xvfb when asked, and with no display at all otherwise on Linux.</summary>
-    public static Result Run(bool underXvfb, string workingDirectory, params string[] arguments)
+    public static Result Run(bool underXvfb, string workingDirectory, params string[] arguments) =>
+        RunWith(underXvfb, workingDirectory, new Dictionary<string, string>(), arguments);
+
+    /// <summary>Runs the game as <see cref="Run"/> does, with further environment variables set.</summary>
+    public static Result RunWith(bool underXvfb, string workingDirectory, IReadOnlyDictionary<string, string> environment, params string[] arguments)
     {
         var start = new ProcessStartInfo
         {
@@ -74,6 +78,11 @@ public static class GameProcess
         {
             // Machines without a sound card still get a device: ALSA's null output, so the sound code runs too.
             start.Environment["HOME"] = NullSoundHome(workingDirectory);
+        }
+
+        foreach ((string name, string value) in environment)
+        {
+            start.Environment[name] = value;
         }
 
         return Wait(start, string.Join(' ', arguments));

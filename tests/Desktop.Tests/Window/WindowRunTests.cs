@@ -46,7 +46,7 @@ public sealed class WindowRunTests : IDisposable
     }
 
     [WindowTheory]
-    [InlineData("level_01", 1400)]
+    [InlineData("level_01", 1460)]
     [InlineData("level_02", 2250)]
     [InlineData("level_03", 1350)]
     public void A_replayed_run_of_a_level_ends_on_the_win_screen(string level, int frames)

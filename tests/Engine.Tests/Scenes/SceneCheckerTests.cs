@@ -25,6 +25,26 @@ public sealed class SceneCheckerTests
     }
 
     [Fact]
+    public void A_shape_the_physics_library_would_refuse_at_scene_start_fails_the_check()
+    {
+        using var content = new ContentFolder();
+        content.Prefab("items", GoodPrefabs);
+        string scene = content.Scene("s", """
+            { "objects": [
+              { "template": "Coin", "set": { "CircleCollider.Radius": 0 } },
+              { "name": "flat", "scale": [1, 0], "components": [ { "type": "BoxCollider" } ] } ] }
+            """);
+
+        SceneCheckResult result = SceneChecker.CheckAll(content.Root, [typeof(SceneCheckerTests).Assembly]).Single(r => r.File == scene);
+
+        Assert.False(result.Ok);
+        Assert.Equal(
+            $"{scene}:2: $.objects[0].set['CircleCollider.Radius']: a circle's Radius must be more than 0, not 0; " +
+            $"{scene}:3: $.objects[1].components[0]: the object's scale makes the box [1, 0]",
+            result.Message);
+    }
+
+    [Fact]
     public void Scenes_are_not_passed_while_a_template_file_has_faults()
     {
         using var content = new ContentFolder();

@@ -204,6 +204,102 @@ public sealed class SceneFaultTests
         {
             "[1, 2]", null, "scene", 1, "$", "a scene file is an object"
         },
+        {
+            """
+            { "objects": [
+              { "name": "a", "posi\ntion": [1, 2] } ] }
+            """, null, "scene", 2, "$.objects[0]['posi\\ntion']", "unknown key 'posi\\ntion' in an object"
+        },
+        {
+            """
+            { "objects": [
+              { "name": "a\ud800" } ] }
+            """, null, "scene", 2, "$.objects[0].name", "a string holds bytes that are not UTF-8 text or a \\u escape of half a surrogate pair"
+        },
+        {
+            """
+            { "objects": [
+              { "name": "a", "\udc00": 1 } ] }
+            """, null, "scene", 2, "$.objects[0]", "a string holds bytes that are not UTF-8 text"
+        },
+        {
+            """
+            { "objects": [
+              { "name": "a", "components": [
+                { "type": "CircleCollider",
+                  "Radius": 0 } ] } ] }
+            """, null, "scene", 4, "$.objects[0].components[0].Radius", "a circle's Radius must be more than 0, not 0"
+        },
+        {
+            """
+            { "objects": [
+              { "name": "a", "components": [
+                { "type": "Body" }, { "type": "CircleCollider", "Radius": -0.5 } ] } ] }
+            """, null, "scene", 3, "$.objects[0].components[1].Radius", "a circle's Radius must be more than 0, not -0.5"
+        },
+        {
+            """
+            { "objects": [
+              { "name": "a", "components": [
+                { "type": "BoxCollider", "Size": [1, 0] } ] } ] }
+            """, null, "scene", 3, "$.objects[0].components[0].Size", "a box's Size must be more than 0 both ways, not [1, 0]"
+        },
+        {
+            """
+            { "objects": [
+              { "name": "a", "components": [
+                { "type": "BoxCollider", "Size": [-1, 1] } ] } ] }
+            """, null, "scene", 3, "$.objects[0].components[0].Size", "a box's Size must be more than 0 both ways, not [-1, 1]"
+        },
+        {
+            """
+            { "objects": [
+              { "name": "a", "components": [
+                { "type": "PolygonCollider", "Points": [[0, 0], [1, 0]] } ] } ] }
+            """, null, "scene", 3, "$.objects[0].components[0].Points", "a polygon needs 3 to 8 points, not 2"
+        },
+        {
+            """
+            { "objects": [
+              { "name": "a", "components": [
+                { "type": "PolygonCollider", "Points": [[0, 0], [2, 0], [1, 0.2], [2, 2], [0, 2]] } ] } ] }
+            """, null, "scene", 3, "$.objects[0].components[0].Points", "a polygon's Points must make a convex shape"
+        },
+        {
+            """
+            { "objects": [
+              { "name": "a", "components": [
+                { "type": "PolygonCollider", "Points": [[0, 0], [1, 0], [2, 0]] } ] } ] }
+            """, null, "scene", 3, "$.objects[0].components[0].Points", "a polygon's Points must make a convex shape"
+        },
+        {
+            """
+            { "objects": [
+              { "name": "a", "components": [
+                { "type": "PolygonCollider", "Points": [[0, 0], [2, 0], [0, 1], [2, 1]] } ] } ] }
+            """, null, "scene", 3, "$.objects[0].components[0].Points", "a polygon's Points must make a convex shape"
+        },
+        {
+            """
+            { "objects": [
+              { "name": "flat", "scale": [0, 0], "children": [
+                { "name": "a", "components": [
+                  { "type": "CircleCollider" } ] } ] } ] }
+            """, null, "scene", 4, "$.objects[0].children[0].components[0]", "the object's scale makes the circle's radius 0"
+        },
+        {
+            """
+            { "objects": [
+              { "name": "a", "position": [1e39, 0] } ] }
+            """, null, "scene", 2, "$.objects[0].position[0]", "expected a number, found the number 1e39"
+        },
+        {
+            """
+            { "objects": [
+              { "template": "Coin", "set": {
+                "CircleCollider.Radius": 0 } } ] }
+            """, null, "scene", 3, "$.objects[0].set['CircleCollider.Radius']", "a circle's Radius must be more than 0, not 0"
+        },
     };
 
     [Theory]
@@ -228,6 +324,36 @@ public sealed class SceneFaultTests
         var e = Assert.Throws<SceneLoadException>(() => content.Source().Build("s", new GameHost(new SceneLibrary())));
 
         Assert.Contains($"{file}:{line}: {path}: {message}", e.Message);
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0xFF })]
+    [InlineData(new byte[] { 0xC3, 0x28 })]
+    [InlineData(new byte[] { 0xED, 0xA0, 0x80 })]
+    public void A_string_that_is_not_utf8_is_a_fault_of_its_place(byte[] broken)
+    {
+        using var content = new ContentFolder();
+        string file = content.Scene("s", "");
+        byte[] head = "{ \"objects\": [\n  { \"name\": \"a"u8.ToArray();
+        File.WriteAllBytes(file, [.. head, .. broken, .. "\" } ] }"u8.ToArray()]);
+
+        var e = Assert.Throws<SceneLoadException>(() => content.Source().Build("s", new GameHost(new SceneLibrary())));
+
+        Assert.Equal($"{file}:2: $.objects[0].name: a string holds bytes that are not UTF-8 text or a \\u escape of half a surrogate pair", e.Message);
+    }
+
+    [Fact]
+    public void A_malformed_file_is_one_short_line_however_much_follows_the_fault()
+    {
+        using var content = new ContentFolder();
+        string rest = string.Concat(Enumerable.Repeat("\n    { \"name\": \"filler\" },", 500));
+        string file = content.Scene("s", "{ \"objects\": [\n  { \"name\": \"a\", \"active\": f" + rest + "\n] }");
+
+        var e = Assert.Throws<SceneLoadException>(() => content.Source().Build("s", new GameHost(new SceneLibrary())));
+
+        Assert.StartsWith($"{file}:2: $.objects[0]: malformed JSON: 'f...' ", e.Message);
+        Assert.DoesNotContain('\n', e.Message);
+        Assert.True(e.Message.Length < file.Length + 240, e.Message);
     }
 
     [Fact]

@@ -45,6 +45,12 @@ public class PrivacyPageTests : FlowTest
     [InlineData("privacy.html")]
     [InlineData("calc.exe; rm -rf ~")]
     [InlineData("")]
+    [InlineData("/etc/passwd")]
+    [InlineData("//host/x")]
+    [InlineData("\\\\host\\share\\x")]
+    [InlineData(" https://example.org/privacy")]
+    [InlineData("https://example.org/privacy\n")]
+    [InlineData("C:\\Windows\\notepad.exe")]
     public void Any_other_address_is_never_handed_to_the_device_and_is_logged(string address)
     {
         HeadlessRunner runner = _scenes.Start("Menu", new AnsweringPrivacy(address, null), _device);
@@ -53,6 +59,20 @@ public class PrivacyPageTests : FlowTest
 
         Assert.Empty(_device.Asked);
         Assert.Single(_scenes.Log.Warnings);
+    }
+
+    [Fact]
+    public void A_refused_address_is_logged_cut_short()
+    {
+        string address = "javascript:" + new string('a', 100_000);
+        HeadlessRunner runner = _scenes.Start("Menu", new AnsweringPrivacy(address, null), _device);
+
+        FlowScenes.Get<ButtonScripts>(runner, FlowScenes.MenuObject).OpenDataURL();
+
+        string warning = Assert.Single(_scenes.Log.Warnings);
+        Assert.Contains(address[..200], warning);
+        Assert.DoesNotContain(address[..201], warning);
+        Assert.True(warning.Length < 300, $"{warning.Length} characters");
     }
 
     [Fact]
