@@ -49,7 +49,7 @@ public static class DesktopGame
         }
 
         using FrameLog? ownedLog = frameLog;
-        var ads = new OverlayAdvertising(new ScriptedAdvertising(), log);
+        var ads = new OverlayAdvertising(options.Ads, log);
         var services = new GameServices
         {
             Log = log,

@@ -9,7 +9,13 @@ public static class DesktopLauncher
 {
     public static int Run(DesktopOptions options)
     {
-        string? content = ContentLocator.FindHere();
+        string? content = options.Content is { } asked ? ContentLocator.Given(asked) : ContentLocator.FindHere();
+        if (options.Content is not null && content is null)
+        {
+            Console.Error.WriteLine($"no content folder at '{options.Content}'");
+            return ExitCodes.Failure;
+        }
+
         if (options.CheckScenes)
         {
             return SceneCheckCommand.Run(content, Console.Out);

@@ -96,7 +96,12 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
         bool adShowing = overlay.IsShowing;
         overlay.Advance(dt, input, viewport);
         Watcher?.Advance(dt);
-        host.RunFrame(dt, adShowing ? InputFrame.None : input);
+        if (!adShowing)
+        {
+            // A view covers the whole screen and stops the game, as it does on a phone: no frames, no time.
+            host.RunFrame(dt, overlay.ForGame(input));
+        }
+
         audio.Update();
         Recorder?.Advance(dt);
         _updated = Stopwatch.GetTimestamp();

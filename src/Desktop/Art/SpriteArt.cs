@@ -1,4 +1,5 @@
 using Wheelhead.Desktop.Art.Recipes;
+using Wheelhead.Desktop.Art.Recipes.Themes;
 
 namespace Wheelhead.Desktop.Art;
 
@@ -16,14 +17,24 @@ public static class SpriteArt
         .. TerrainSprites.Recipes,
         .. BlockSprites.Recipes,
         .. ObjectSprites.Recipes,
+        .. LevelObjectSprites.Recipes,
         .. HazardSprites.Recipes,
         .. TrapSprites.Recipes,
         .. EnemySprites.Recipes,
         .. FoeSprites.Recipes,
         .. BossSprites.Recipes,
+        .. BossPartSprites.Recipes,
         .. UiSprites.Recipes,
         .. BackgroundSprites.Recipes,
         .. PlainSprites.Recipes,
+        .. CavesBackdrop.Recipes,
+        .. CavesTerrain.Recipes,
+        .. TowerBackdrop.Recipes,
+        .. TowerTerrain.Recipes,
+        .. FortressBackdrop.Recipes,
+        .. FortressTerrain.Recipes,
+        .. ArenaBackdrop.Recipes,
+        .. ArenaTerrain.Recipes,
     ];
 
     private static readonly Dictionary<string, SpriteRecipe> _recipes = _all.ToDictionary(recipe => recipe.Name, StringComparer.Ordinal);

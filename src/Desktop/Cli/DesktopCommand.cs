@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Wheelhead.Desktop.Services;
 
 namespace Wheelhead.Desktop.Cli;
 
@@ -43,9 +44,17 @@ public static class DesktopCommand
         var seed = new Option<int>("--seed") { Description = "Seed of the game's random numbers.", HelpName = "N" };
         var checkScenes = new Option<bool>("--check-scenes") { Description = "Validate every scene and template, print one line per file, and exit (0 when all are sound). Needs no display." };
         var touch = new Option<bool>("--touch") { Description = "Steer the hero with the on-screen buttons instead of the arrow keys." };
+        var ads = new Option<string>("--ads")
+        {
+            Description = "How the advertisement stand-in answers: ready (views play to the end or are skipped), offline (never ready) or failing (every view fails).",
+            HelpName = "ready|offline|failing",
+            DefaultValueFactory = _ => "ready",
+        };
+        ads.AcceptOnlyFromAmong("ready", "offline", "failing");
+
         var replay = new Option<string?>("--replay")
         {
-            Description = "Play back a recorded input log (lines 'FROM[-TO] KEY[+KEY]', frames from 1) at 1/60 s a frame, as fast as it draws.",
+            Description = "Play back a recorded input log (lines 'FROM[-TO] KEY[+KEY]', frames from 1; 'Touch@X,Y' holds the pointer at a window pixel) at 1/60 s a frame, as fast as it draws.",
             HelpName = "FILE",
         };
 
@@ -84,10 +93,17 @@ public static class DesktopCommand
             }
         });
 
+        var content = new Option<string?>("--content")
+        {
+            Description = "Load scenes and templates from this content folder (for instance the repository's content/ while editing with --watch) instead of the program's own copy.",
+            HelpName = "DIR",
+        };
+
         var root = new RootCommand("Wheelhead: steer a head riding on a wheel through five levels. Arrow keys steer and jump, X, Ctrl or Space attacks; on a screen the arrows or Tab choose a button and Enter or Space presses it; P pauses, Escape returns to the menu, F11 toggles fullscreen.")
         {
-            scene, frames, screenshot, seed, checkScenes, touch, replay, frameLog, audioOut, watch, map,
+            scene, frames, screenshot, seed, checkScenes, touch, replay, frameLog, audioOut, watch, map, content,
         };
+        root.Options.Add(ads);
         root.SetAction(result => run(new DesktopOptions
         {
             Scene = result.GetValue(scene)!,
@@ -96,11 +112,13 @@ public static class DesktopCommand
             Seed = result.GetValue(seed),
             CheckScenes = result.GetValue(checkScenes),
             Touch = result.GetValue(touch),
+            Ads = Enum.Parse<AdsMode>(result.GetValue(ads)!, ignoreCase: true),
             Replay = result.GetValue(replay),
             FrameLog = result.GetValue(frameLog),
             AudioOut = result.GetValue(audioOut),
             Watch = result.GetValue(watch),
             Map = result.GetValue(map),
+            Content = result.GetValue(content),
         }));
         return root;
     }

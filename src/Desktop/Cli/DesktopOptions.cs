@@ -1,3 +1,5 @@
+using Wheelhead.Desktop.Services;
+
 namespace Wheelhead.Desktop.Cli;
 
 /// <summary>What the player asked for on the command line.</summary>
@@ -17,8 +19,14 @@ public sealed record DesktopOptions
 
     public bool CheckScenes { get; init; }
 
+    /// <summary>The content folder to load instead of the one found beside the program or above the current directory.</summary>
+    public string? Content { get; init; }
+
     /// <summary>Steer with the on-screen buttons rather than the keys.</summary>
     public bool Touch { get; init; }
+
+    /// <summary>How the advertising stand-in answers: ready, offline (never ready) or failing (every view fails).</summary>
+    public AdsMode Ads { get; init; } = AdsMode.Ready;
 
     /// <summary>A recorded input log to play back at a fixed frame time instead of reading the devices.</summary>
     public string? Replay { get; init; }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Input;
 
@@ -10,6 +11,9 @@ namespace Wheelhead.Desktop.Input;
 /// </summary>
 public static class ReplayFile
 {
+    /// <summary>Starts a pointer held down at a window pixel, "Touch@X,Y", in place of a control.</summary>
+    private const string TouchPrefix = "Touch@";
+
     public static InputLog Parse(string text, string source)
     {
         var log = new InputLog();
@@ -24,13 +28,17 @@ public static class ReplayFile
                 continue;
             }
 
-            string? fault = TryParseLine(content, out long from, out long to, out Keys keys);
+            string? fault = TryParseLine(content, out long from, out long to, out Keys keys, out Vector2? touch);
             if (fault is not null)
             {
                 throw new FormatException($"{source}:{i + 1}: {fault}");
             }
 
             log.Hold(keys, from, to);
+            if (touch is { } point)
+            {
+                log.Touch(point, from, to);
+            }
         }
 
         return log;
@@ -38,10 +46,11 @@ public static class ReplayFile
 
     public static InputLog Load(string path) => Parse(File.ReadAllText(path), path);
 
-    private static string? TryParseLine(string content, out long from, out long to, out Keys keys)
+    private static string? TryParseLine(string content, out long from, out long to, out Keys keys, out Vector2? touch)
     {
         from = to = 0;
         keys = Keys.None;
+        touch = null;
         string[] parts = content.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length != 2)
         {
@@ -56,6 +65,17 @@ public static class ReplayFile
 
         foreach (string name in parts[1].Split('+'))
         {
+            if (name.StartsWith(TouchPrefix, StringComparison.Ordinal))
+            {
+                if (!TryPoint(name[TouchPrefix.Length..], out Vector2 point))
+                {
+                    return $"'{name}' is not a pointer press 'Touch@X,Y' at a window pixel";
+                }
+
+                touch = point;
+                continue;
+            }
+
             if (!Enum.TryParse(name, ignoreCase: false, out Keys key) || key == Keys.None || !Enum.IsDefined(key))
             {
                 return $"'{name}' is not a control (Left, Right, Up, Down, Escape, Attack, Confirm, Tab)";
@@ -65,6 +85,22 @@ public static class ReplayFile
         }
 
         return null;
+    }
+
+    private static bool TryPoint(string text, out Vector2 point)
+    {
+        point = default;
+        string[] xy = text.Split(',');
+        if (xy.Length != 2
+            || !float.TryParse(xy[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float x)
+            || !float.TryParse(xy[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float y)
+            || !float.IsFinite(x) || !float.IsFinite(y))
+        {
+            return false;
+        }
+
+        point = new Vector2(x, y);
+        return true;
     }
 
     private static bool TryFrame(string text, out long frame) =>

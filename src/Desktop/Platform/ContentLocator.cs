@@ -25,5 +25,8 @@ public static class ContentLocator
         return null;
     }
 
+    /// <summary>The folder the player named, as a full path; none when it does not exist.</summary>
+    public static string? Given(string folder) => Directory.Exists(folder) ? Path.GetFullPath(folder) : null;
+
     public static string? FindHere() => Find(AppContext.BaseDirectory, Environment.CurrentDirectory);
 }

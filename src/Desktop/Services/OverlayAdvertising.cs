@@ -3,33 +3,36 @@ using Wheelhead.Engine.Services;
 namespace Wheelhead.Desktop.Services;
 
 /// <summary>
-/// The desktop's advertising stand-in: readiness as a scripted service answers it, and each view a
-/// full-screen advertisement of our own that the window draws and times. The result callback runs
-/// on the main thread once the view ends.
+/// The desktop's advertising stand-in: each view a full-screen advertisement of our own that the
+/// window draws and times, one at a time. The result callback runs on the main thread once the view ends.
 /// </summary>
 public sealed class OverlayAdvertising : IAdvertising
 {
-    private readonly ScriptedAdvertising _readiness;
+    private readonly AdsMode _mode;
     private readonly ILog _log;
     private Action<AdResult>? _onResult;
 
-    public OverlayAdvertising(ScriptedAdvertising readiness, ILog log)
+    public OverlayAdvertising(AdsMode mode, ILog log)
     {
-        _readiness = readiness;
+        _mode = mode;
         _log = log;
     }
 
     /// <summary>The view on screen, if any.</summary>
     public AdvertisementView? Current { get; private set; }
 
-    public void Initialize(string gameId, bool testMode) => _readiness.Initialize(gameId, testMode);
+    /// <summary>The stand-in serves every game id alike, in test mode or not.</summary>
+    public void Initialize(string gameId, bool testMode)
+    {
+    }
 
-    public bool IsReady(string placementId) => Current is null && _readiness.IsReady(placementId);
+    /// <summary>Ready unless offline, and never while a view shows.</summary>
+    public bool IsReady(string placementId) => Current is null && _mode != AdsMode.Offline;
 
-    /// <summary>Starts a view; one asked for while another shows, or while not ready, fails at once.</summary>
+    /// <summary>Starts a view; one asked for while another shows, while not ready, or when failing, fails at once.</summary>
     public void Show(string placementId, Action<AdResult> onResult)
     {
-        if (!IsReady(placementId))
+        if (!IsReady(placementId) || _mode == AdsMode.Failing)
         {
             Deliver(onResult, AdResult.Failed);
             return;

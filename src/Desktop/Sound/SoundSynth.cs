@@ -2,10 +2,11 @@ using Wheelhead.Desktop.Sound.Clips;
 
 namespace Wheelhead.Desktop.Sound;
 
-/// <summary>Every sound of the game, synthesised by code: the effects and the looping "music" track.</summary>
+/// <summary>Every sound of the game, synthesised by code: the effects and the looping tunes, "music" and one for each later place.</summary>
 public static class SoundSynth
 {
-    private static readonly ClipRecipe[] _all = [.. EffectSounds.Recipes, .. EnemySounds.Recipes, .. TrapSounds.Recipes, new ClipRecipe("music", MusicTrack.Make)];
+    private static readonly ClipRecipe[] _all =
+        [.. EffectSounds.Recipes, .. ObjectSounds.Recipes, .. EnemySounds.Recipes, .. TrapSounds.Recipes, .. Tunes.All.Select(tune => new ClipRecipe(tune.Name, () => MusicTrack.Make(tune)))];
 
     private static readonly Dictionary<string, ClipRecipe> _recipes = _all.ToDictionary(recipe => recipe.Name, StringComparer.Ordinal);
 

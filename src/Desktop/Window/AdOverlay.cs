@@ -18,6 +18,7 @@ public sealed class AdOverlay
 
     private readonly OverlayAdvertising _ads;
     private readonly RaylibFont _font;
+    private readonly AdInputGate _gate = new();
     private bool _pointerWasDown;
     private bool _confirmWasDown;
 
@@ -32,6 +33,7 @@ public sealed class AdOverlay
     /// <summary>Reads the frame's input for the overlay and advances the view; the game gets no input while it shows.</summary>
     public void Advance(float deltaTime, in InputFrame input, Viewport viewport)
     {
+        _gate.Observe(input, IsShowing);
         bool pointerPressed = input.PointerDown && !_pointerWasDown
             && AdvertisementView.SkipButtonContains(Canvas.ScreenToCanvas(input.Pointer, viewport.Size));
         bool confirmPressed = (input.Held & Keys.Confirm) != 0 && !_confirmWasDown;
@@ -39,6 +41,9 @@ public sealed class AdOverlay
         _confirmWasDown = (input.Held & Keys.Confirm) != 0;
         _ads.Advance(deltaTime, pointerPressed || confirmPressed);
     }
+
+    /// <summary>The frame's input for the game, without what is still held from a view.</summary>
+    public InputFrame ForGame(in InputFrame input) => _gate.ForGame(input);
 
     public void Draw(Viewport viewport)
     {

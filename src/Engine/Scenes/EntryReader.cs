@@ -11,7 +11,7 @@ namespace Wheelhead.Engine.Scenes;
 internal sealed class EntryReader
 {
     private static readonly string[] ObjectKeys = ["name", "tag", "layer", "active", "position", "rotation", "scale", "components", "children"];
-    private static readonly string[] InstanceKeys = ["template", "name", "tag", "layer", "active", "position", "rotation", "scale", "set"];
+    private static readonly string[] InstanceKeys = ["template", "name", "tag", "layer", "active", "position", "rotation", "scale", "set", "children"];
 
     private readonly ComponentTypes _types;
     private readonly TemplateLibrary _templates;
@@ -133,6 +133,12 @@ internal sealed class EntryReader
         if (node.Get("set") is { } overrides)
         {
             OverrideReader.Apply(overrides, plan, Values);
+        }
+
+        // Children an instance adds come after the template's own.
+        if (node.Get("children") is { } children)
+        {
+            ReadEntries(children, plan.Children);
         }
 
         return plan;

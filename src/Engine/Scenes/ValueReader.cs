@@ -18,7 +18,7 @@ internal sealed class ValueReader(ComponentTypes types, TemplateLibrary template
     {
         SlotKind.Bind => ReadBindings(node),
         SlotKind.Fill => ReadList(node, slot.ElementType!, asArray: false),
-        _ => Read(node, slot.Type, StructDefault(slot, owner)),
+        _ => PositiveValues.Check(owner, slot.Name, Read(node, slot.Type, StructDefault(slot, owner)), node, Faults),
     };
 
     public ValueRecipe? Read(DataNode node, Type type, object? baseValue = null)

@@ -8,10 +8,12 @@ namespace Wheelhead.Engine.Ui;
 public sealed class Text : Component
 {
     private readonly TextMesh _mesh = new();
+    private readonly List<(int Start, int Length)> _lines = [];
     private string _content = "";
     private Color _color = Color.White;
     private float _fontSize = 32f;
     private TextAlignment _alignment = TextAlignment.Centre;
+    private bool _wrap;
     private IFontMetrics? _builtWith;
     private Vector2 _builtSize;
     private bool _dirty = true;
@@ -38,6 +40,13 @@ public sealed class Text : Component
     {
         get => _alignment;
         set => Set(ref _alignment, value);
+    }
+
+    /// <summary>Breaks a line that is wider than the rectangle at its last space that fits, so a long message stays inside its panel.</summary>
+    public bool Wrap
+    {
+        get => _wrap;
+        set => Set(ref _wrap, value);
     }
 
     /// <summary>Asks for a rebuild, for a modifier whose settings changed.</summary>
@@ -70,19 +79,22 @@ public sealed class Text : Component
     private void Layout(IFontMetrics metrics, Vector2 box)
     {
         _mesh.Clear();
+        BreakLines(metrics, box.X);
         float lineHeight = metrics.LineHeight(_fontSize);
-        int lines = 1;
-        foreach (char ch in _content)
+        float top = _lines.Count * lineHeight / 2f;
+        for (int line = 0; line < _lines.Count; line++)
         {
-            if (ch == '\n')
-            {
-                lines++;
-            }
+            (int start, int length) = _lines[line];
+            LayoutLine(metrics, _content.AsSpan(start, length), box.X, top - line * lineHeight);
         }
+    }
 
-        float top = lines * lineHeight / 2f;
+    // Lines end at each '\n' and, when wrapping, at the last space before the width passes the box.
+    private void BreakLines(IFontMetrics metrics, float boxWidth)
+    {
+        _lines.Clear();
         int start = 0;
-        for (int line = 0; line < lines; line++)
+        while (true)
         {
             int end = _content.IndexOf('\n', start);
             if (end < 0)
@@ -90,9 +102,58 @@ public sealed class Text : Component
                 end = _content.Length;
             }
 
-            LayoutLine(metrics, _content.AsSpan(start, end - start), box.X, top - line * lineHeight);
+            if (_wrap)
+            {
+                WrapParagraph(metrics, start, end, boxWidth);
+            }
+            else
+            {
+                _lines.Add((start, end - start));
+            }
+
+            if (end == _content.Length)
+            {
+                return;
+            }
+
             start = end + 1;
         }
+    }
+
+    private void WrapParagraph(IFontMetrics metrics, int start, int end, float boxWidth)
+    {
+        int lineStart = start;
+        int lastSpace = -1;
+        float width = 0f;
+        for (int i = start; i < end; i++)
+        {
+            if (_content[i] == ' ')
+            {
+                lastSpace = i;
+            }
+
+            width += metrics.Glyph(_content[i], _fontSize).Advance;
+            if (width > boxWidth && lastSpace > lineStart)
+            {
+                _lines.Add((lineStart, lastSpace - lineStart));
+                lineStart = lastSpace + 1;
+                lastSpace = -1;
+                width = Measure(metrics, lineStart, i + 1);
+            }
+        }
+
+        _lines.Add((lineStart, end - lineStart));
+    }
+
+    private float Measure(IFontMetrics metrics, int from, int to)
+    {
+        float width = 0f;
+        for (int i = from; i < to; i++)
+        {
+            width += metrics.Glyph(_content[i], _fontSize).Advance;
+        }
+
+        return width;
     }
 
     private void LayoutLine(IFontMetrics metrics, ReadOnlySpan<char> line, float boxWidth, float lineTop)

@@ -23,7 +23,7 @@ public class ContentArtTests
         Assert.Empty(unknown);
     }
 
-    /// <summary>Walks every component and set value, noting sprite and clip names that nothing draws or synthesises.</summary>
+    /// <summary>Walks every component and set value, noting sprite and sound clip names that nothing draws or synthesises.</summary>
     private static void Collect(JsonElement element, string file, List<string> unknown)
     {
         if (element.ValueKind == JsonValueKind.Array)
@@ -50,7 +50,7 @@ public class ContentArtTests
                 {
                     unknown.Add($"{file}: sprite '{value}'");
                 }
-                else if (property.Name.EndsWith("Clip", StringComparison.Ordinal) && !SoundSynth.Knows(value))
+                else if (property.Name.EndsWith("Clip", StringComparison.Ordinal) && property.Name != "StartClip" && !SoundSynth.Knows(value))
                 {
                     unknown.Add($"{file}: sound '{value}'");
                 }
@@ -65,8 +65,9 @@ public class ContentArtTests
                     }
                 }
             }
-            else
+            else if (property.Name != "Events")
             {
+                // An animator's events name its own clips, not sounds; the scene loader checks them.
                 Collect(property.Value, file, unknown);
             }
         }

@@ -34,6 +34,17 @@ internal static class ImageStats
         return total / (length * 4.0 * 255.0);
     }
 
+    /// <summary>The average colour of the pixels that are mostly opaque.</summary>
+    public static Rgba32 MeanOpaque(PixelImage image)
+    {
+        var solid = Pixels(image).Select(p => p.Color).Where(c => c.A >= 200).ToList();
+        return new Rgba32((byte)solid.Average(c => c.R), (byte)solid.Average(c => c.G), (byte)solid.Average(c => c.B), 255);
+    }
+
+    /// <summary>The straight-line distance between two colours in RGB, from 0 to about 441.</summary>
+    public static double Distance(Rgba32 a, Rgba32 b) =>
+        Math.Sqrt(((a.R - b.R) * (a.R - b.R)) + ((a.G - b.G) * (a.G - b.G)) + ((a.B - b.B) * (a.B - b.B)));
+
     /// <summary>The colour that occurs most often along one row.</summary>
     public static Rgba32 CommonestInRow(PixelImage image, int row) =>
         Enumerable.Range(0, image.Width).Select(x => image.GetPixel(x, row)).GroupBy(c => c).OrderByDescending(g => g.Count()).First().Key;

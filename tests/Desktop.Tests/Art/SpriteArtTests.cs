@@ -11,6 +11,10 @@ public class SpriteArtTests
         "laser", "turret", "cannon", "cannon_ball", "enemy_walker", "enemy_squash", "toad", "boss_0_head", "boss_0_wheel",
         "boss_1", "finish_flag", "checkpoint", "btn_left", "btn_right", "btn_jump", "btn_attack", "button", "panel",
         "music_on", "music_off", "sound_on", "sound_off", "sky", "hills", "title", "bounds", "white", "shade",
+        "caves_sky", "caves_rocks", "caves_depths", "caves_ground", "caves_earth", "caves_wall",
+        "tower_sky", "tower_banners", "tower_depths", "tower_ground", "tower_earth", "tower_wall",
+        "fortress_sky", "fortress_battlements", "fortress_depths", "fortress_ground", "fortress_earth", "fortress_wall",
+        "arena_sky", "arena_stands", "arena_depths", "arena_ground", "arena_earth", "arena_wall",
         "walker_body", "patroller_body", "walker_wheel", "squash_shell", "squash_roller", "twin_cannon", "cannon_shell");
 
     public static TheoryData<string> AllNames => new(SpriteArt.Names);

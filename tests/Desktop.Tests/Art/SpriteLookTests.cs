@@ -5,7 +5,11 @@ namespace Wheelhead.Desktop.Tests.Art;
 /// <summary>What the sprites must look like: shaded and outlined, the right way round, tiles that repeat.</summary>
 public class SpriteLookTests
 {
-    private static readonly HashSet<string> _flat = ["white", "bounds", "sky", "shade", "depths", "focus_ring"];
+    private static readonly string[] _themes = ["caves", "tower", "fortress", "arena"];
+
+    // Skies and depths are soft washes behind everything, not outlined parts.
+    private static readonly HashSet<string> _flat =
+        ["white", "bounds", "sky", "shade", "depths", "focus_ring", .. _themes.Select(t => t + "_sky"), .. _themes.Select(t => t + "_depths")];
 
     public static TheoryData<string> ShadedNames => new(SpriteArt.Names.Where(n => !_flat.Contains(n)));
 
@@ -128,10 +132,15 @@ public class SpriteLookTests
         Assert.True(Opaque(120) > Opaque(10));
     }
 
-    [Fact]
-    public void Hills_leave_the_sky_clear_and_fill_the_bottom()
+    [Theory]
+    [InlineData("hills")]
+    [InlineData("caves_rocks")]
+    [InlineData("tower_banners")]
+    [InlineData("fortress_battlements")]
+    [InlineData("arena_stands")]
+    public void Near_layers_leave_the_sky_clear_and_fill_the_bottom(string name)
     {
-        PixelImage image = SpriteArt.Draw("hills", 256, 96);
+        PixelImage image = SpriteArt.Draw(name, 256, 96);
 
         Assert.All(Enumerable.Range(0, 256), x => Assert.Equal(0, image.GetPixel(x, 0).A));
         Assert.All(Enumerable.Range(0, 256), x => Assert.Equal(255, image.GetPixel(x, 95).A));
@@ -144,6 +153,38 @@ public class SpriteLookTests
 
         Assert.All(ImageStats.Pixels(image), p => Assert.Equal(255, p.Color.A));
         Assert.True(ImageStats.Luminance(image.GetPixel(0, 0)) < ImageStats.Luminance(image.GetPixel(0, 127)));
+    }
+
+    [Theory]
+    [InlineData("caves_sky")]
+    [InlineData("caves_depths")]
+    [InlineData("tower_sky")]
+    [InlineData("tower_depths")]
+    [InlineData("fortress_sky")]
+    [InlineData("fortress_depths")]
+    [InlineData("arena_sky")]
+    [InlineData("arena_depths")]
+    public void Every_backdrop_and_depth_is_opaque(string name) =>
+        Assert.All(ImageStats.Pixels(SpriteArt.Draw(name, 96, 64)), p => Assert.Equal(255, p.Color.A));
+
+    // A player must pick the hero and the coins out at a glance: neither may share the colour of a place's scenery.
+    [Theory]
+    [InlineData("sky", "hills")]
+    [InlineData("caves_sky", "caves_rocks")]
+    [InlineData("tower_sky", "tower_banners")]
+    [InlineData("fortress_sky", "fortress_battlements")]
+    [InlineData("arena_sky", "arena_stands")]
+    public void The_hero_and_the_coins_stand_out_from_every_backdrop(string sky, string near)
+    {
+        foreach (string name in new[] { sky, near })
+        {
+            Rgba32 scenery = ImageStats.MeanOpaque(SpriteArt.Draw(name, 128, 64));
+            foreach ((string what, Rgba32 color) in new[] { ("hero", Palette.Hero), ("coin", Palette.Gold) })
+            {
+                double distance = ImageStats.Distance(scenery, color);
+                Assert.True(distance > 120, $"{what} is too close to the colour of {name} ({distance:F0})");
+            }
+        }
     }
 
     [Fact]
@@ -160,6 +201,26 @@ public class SpriteLookTests
     [InlineData("laser", false)]
     [InlineData("sky", false)]
     [InlineData("hills", false)]
+    [InlineData("caves_ground", false)]
+    [InlineData("caves_earth", true)]
+    [InlineData("caves_wall", true)]
+    [InlineData("caves_sky", false)]
+    [InlineData("caves_rocks", false)]
+    [InlineData("tower_ground", false)]
+    [InlineData("tower_earth", true)]
+    [InlineData("tower_wall", true)]
+    [InlineData("tower_sky", false)]
+    [InlineData("tower_banners", false)]
+    [InlineData("fortress_ground", false)]
+    [InlineData("fortress_earth", true)]
+    [InlineData("fortress_wall", true)]
+    [InlineData("fortress_sky", false)]
+    [InlineData("fortress_battlements", false)]
+    [InlineData("arena_ground", false)]
+    [InlineData("arena_earth", true)]
+    [InlineData("arena_wall", true)]
+    [InlineData("arena_sky", false)]
+    [InlineData("arena_stands", false)]
     public void Tiles_join_without_a_visible_seam(string name, bool alsoDownwards)
     {
         foreach ((int width, int height) in new[] { (64, 64), (96, 48) })
@@ -173,11 +234,16 @@ public class SpriteLookTests
         }
     }
 
-    [Fact]
-    public void Ground_sits_on_earth_with_the_same_soil_colour()
+    [Theory]
+    [InlineData("ground", "earth")]
+    [InlineData("caves_ground", "caves_earth")]
+    [InlineData("tower_ground", "tower_earth")]
+    [InlineData("fortress_ground", "fortress_earth")]
+    [InlineData("arena_ground", "arena_earth")]
+    public void Ground_sits_on_earth_with_the_same_soil_colour(string groundName, string earthName)
     {
-        PixelImage ground = SpriteArt.Draw("ground", 64, 64);
-        PixelImage earth = SpriteArt.Draw("earth", 64, 64);
+        PixelImage ground = SpriteArt.Draw(groundName, 64, 64);
+        PixelImage earth = SpriteArt.Draw(earthName, 64, 64);
 
         Assert.Equal(ImageStats.CommonestInRow(ground, 63), ImageStats.CommonestInRow(earth, 0));
     }

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Wheelhead.Desktop.Cli;
+using Wheelhead.Desktop.Services;
 
 namespace Wheelhead.Desktop.Tests.Cli;
 
@@ -33,13 +34,26 @@ public class DesktopCommandTests
     [Fact]
     public void The_level_tools_reach_the_runner_and_are_in_the_help()
     {
-        (int code, DesktopOptions? options, _) = Parse("--scene", "level_02", "--map", "maps/level_02.png", "--replay", "route.txt", "--watch");
+        (int code, DesktopOptions? options, _) = Parse("--scene", "level_02", "--map", "maps/level_02.png", "--replay", "route.txt", "--watch", "--content", "content");
         (_, _, string help) = Parse("--help");
 
         Assert.Equal(0, code);
-        Assert.Equal(new DesktopOptions { Scene = "level_02", Map = "maps/level_02.png", Replay = "route.txt", Watch = true }, options);
+        Assert.Equal(new DesktopOptions { Scene = "level_02", Map = "maps/level_02.png", Replay = "route.txt", Watch = true, Content = "content" }, options);
         Assert.Contains("--watch", help);
         Assert.Contains("--map", help);
+        Assert.Contains("--content", help);
+    }
+
+    [Theory]
+    [InlineData("ready", AdsMode.Ready)]
+    [InlineData("offline", AdsMode.Offline)]
+    [InlineData("failing", AdsMode.Failing)]
+    public void The_advertisement_stand_in_answers_as_asked(string value, AdsMode mode)
+    {
+        (int code, DesktopOptions? options, _) = Parse("--ads", value);
+
+        Assert.Equal(0, code);
+        Assert.Equal(mode, options!.Ads);
     }
 
     [Theory]
@@ -52,6 +66,7 @@ public class DesktopCommandTests
     [InlineData("--scene", "--scene")]
     [InlineData("--audio-out sound.mp3", "--audio-out needs a file name ending in .wav")]
     [InlineData("--windowed", "--windowed")]
+    [InlineData("--ads sometimes", "sometimes")]
     public void A_bad_command_line_is_refused_naming_the_fault_without_running(string commandLine, string named)
     {
         (int code, DesktopOptions? options, string error) = Parse(commandLine.Split(' '));
@@ -68,7 +83,7 @@ public class DesktopCommandTests
 
         Assert.Equal(0, code);
         Assert.Null(options);
-        foreach (string option in new[] { "--scene", "--frames", "--screenshot", "--seed", "--check-scenes", "--touch", "--help" })
+        foreach (string option in new[] { "--scene", "--frames", "--screenshot", "--seed", "--check-scenes", "--touch", "--ads", "ready|offline|failing", "--help" })
         {
             Assert.Contains(option, output);
         }

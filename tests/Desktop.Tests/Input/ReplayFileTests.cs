@@ -18,7 +18,21 @@ public class ReplayFileTests
         Assert.False(log.Read(5).PointerDown);
     }
 
+    [Fact]
+    public void A_pointer_press_is_held_at_its_window_pixel_with_or_without_keys()
+    {
+        var log = ReplayFile.Parse("4-5 Touch@790,290.5\n7 Right+Touch@10,20\n", "run.txt");
+
+        Assert.False(log.Read(3).PointerDown);
+        Assert.Equal((true, new System.Numerics.Vector2(790f, 290.5f), Keys.None), (log.Read(5).PointerDown, log.Read(5).Pointer, log.Read(5).Held));
+        Assert.False(log.Read(6).PointerDown);
+        Assert.Equal((true, new System.Numerics.Vector2(10f, 20f), Keys.Right), (log.Read(7).PointerDown, log.Read(7).Pointer, log.Read(7).Held));
+    }
+
     [Theory]
+    [InlineData("1 Touch@1", "run.txt:1: 'Touch@1' is not a pointer press")]
+    [InlineData("1 Touch@a,b", "run.txt:1: 'Touch@a,b' is not a pointer press")]
+    [InlineData("1 Touch@NaN,3", "run.txt:1: 'Touch@NaN,3' is not a pointer press")]
     [InlineData("1-3", "run.txt:1: expected 'FROM[-TO] KEY[+KEY]'")]
     [InlineData("0 Right", "run.txt:1: '0' is not a frame")]
     [InlineData("5-2 Right", "run.txt:1: '5-2' is not a frame")]

@@ -8,10 +8,7 @@ public class OverlayAdvertisingTests
     private const float Frame = 1f / 60f;
 
     private readonly List<AdResult> _results = [];
-    private readonly ScriptedAdvertising _readiness = new();
-    private readonly OverlayAdvertising _ads;
-
-    public OverlayAdvertisingTests() => _ads = new OverlayAdvertising(_readiness, new RecordingLog());
+    private readonly OverlayAdvertising _ads = new(AdsMode.Ready, new RecordingLog());
 
     [Fact]
     public void A_view_watched_to_the_end_finishes_after_five_seconds_with_one_callback()
@@ -47,25 +44,39 @@ public class OverlayAdvertisingTests
     }
 
     [Fact]
-    public void Showing_when_not_ready_or_while_another_view_shows_fails_at_once()
+    public void While_a_view_shows_no_placement_is_ready_and_a_second_view_fails_at_once_leaving_the_first()
     {
-        _readiness.Ready = false;
-        Assert.False(_ads.IsReady("video"));
         _ads.Show("video", _results.Add);
-        Assert.Equal([AdResult.Failed], _results);
-
-        _readiness.Ready = true;
-        _ads.Show("video", _ => { });
         Assert.False(_ads.IsReady("rewardedVideo"));
+
         _ads.Show("rewardedVideo", _results.Add);
-        Assert.Equal([AdResult.Failed, AdResult.Failed], _results);
+        Assert.Equal([AdResult.Failed], _results);
+        Assert.Equal("video", _ads.Current!.Placement);
+
+        Run(seconds: AdvertisementView.Duration);
+        Assert.Equal([AdResult.Failed, AdResult.Finished], _results);
+        Assert.True(_ads.IsReady("rewardedVideo"));
+    }
+
+    [Theory]
+    [InlineData(AdsMode.Offline, false)]
+    [InlineData(AdsMode.Failing, true)]
+    public void Offline_nothing_is_ready_and_failing_every_view_fails_at_once_without_an_overlay(AdsMode mode, bool ready)
+    {
+        var ads = new OverlayAdvertising(mode, new RecordingLog());
+
+        Assert.Equal(ready, ads.IsReady("rewardedVideo"));
+        ads.Show("rewardedVideo", _results.Add);
+
+        Assert.Equal([AdResult.Failed], _results);
+        Assert.Null(ads.Current);
     }
 
     [Fact]
     public void A_failing_result_handler_is_logged_and_the_overlay_closes()
     {
         var log = new RecordingLog();
-        var ads = new OverlayAdvertising(new ScriptedAdvertising(), log);
+        var ads = new OverlayAdvertising(AdsMode.Ready, log);
         ads.Show("video", _ => throw new InvalidOperationException("boom"));
 
         ads.Advance(AdvertisementView.Duration, skipPressed: false);

@@ -8,7 +8,8 @@ public class SoundSynthTests
     private static readonly Dictionary<string, PcmClip> _clips = SoundSynth.Names.ToDictionary(n => n, SoundSynth.Make);
 
     public static TheoryData<string> GameSounds => new(
-        "jump", "shot", "coin", "break", "knock", "explosion", "lose", "ride", "pickup", "death", "win", "click", "music", "squash", "toad");
+        "jump", "shot", "coin", "break", "knock", "explosion", "lose", "ride", "pickup", "death", "win", "click", "music", "squash", "toad",
+        "music_caves", "music_tower", "music_fortress", "music_arena");
 
     public static TheoryData<string> AllNames => new(SoundSynth.Names);
 
@@ -62,7 +63,7 @@ public class SoundSynthTests
     [Fact]
     public void Clips_differ_from_one_another()
     {
-        var effects = _clips.Where(c => c.Key != "music").ToList();
+        var effects = _clips.Where(c => !c.Key.StartsWith("music", StringComparison.Ordinal)).ToList();
         foreach (var (a, b) in effects.SelectMany((x, i) => effects.Skip(i + 1).Select(y => (x, y))))
         {
             Assert.False(a.Value.Samples.AsSpan().SequenceEqual(b.Value.Samples), $"{a.Key} and {b.Key} are the same sound");

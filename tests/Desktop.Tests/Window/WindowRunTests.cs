@@ -5,7 +5,7 @@ namespace Wheelhead.Desktop.Tests.Window;
 public sealed class WindowRunTests : IDisposable
 {
     /// <summary>The scenes whose first seconds are photographed, as far as their files exist.</summary>
-    private static readonly string[] Wanted = ["Menu", "level_01"];
+    private static readonly string[] Wanted = ["Menu", "level_01", "level_04", "level_05"];
 
     private readonly string _folder = Directory.CreateTempSubdirectory("wheelhead-window-").FullName;
 
@@ -46,7 +46,7 @@ public sealed class WindowRunTests : IDisposable
     }
 
     [WindowTheory]
-    [InlineData("level_01", 1460)]
+    [InlineData("level_01", 1560)]
     [InlineData("level_02", 2250)]
     [InlineData("level_03", 1350)]
     public void A_replayed_run_of_a_level_ends_on_the_win_screen(string level, int frames)
@@ -58,6 +58,22 @@ public sealed class WindowRunTests : IDisposable
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
         PngImage picture = PngImage.Decode(File.ReadAllBytes(Path.Combine(_folder, "win.png")));
         // Once the win screen is up, its bright panel stands in the middle of a level dimmed by its shade.
+        double panel = Brightness(picture, 600, 300, 80, 40);
+        double dimmed = Brightness(picture, 20, 200, 80, 40);
+        Assert.True(panel > dimmed + 60, $"no bright panel over a dimmed level: {panel:0} against {dimmed:0}");
+    }
+
+    [WindowTheory]
+    [InlineData("level_04", 920)]
+    [InlineData("level_05", 1590)]
+    public void A_replayed_run_past_a_boss_ends_on_the_win_screen(string scene, int frames)
+    {
+        string route = Path.Combine(AppContext.BaseDirectory, "Window", scene + "_route.txt");
+
+        GameProcess.Result run = GameProcess.Run(underXvfb: true, _folder, "--scene", scene, "--replay", route, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", "win.png");
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
+        PngImage picture = PngImage.Decode(File.ReadAllBytes(Path.Combine(_folder, "win.png")));
         double panel = Brightness(picture, 600, 300, 80, 40);
         double dimmed = Brightness(picture, 20, 200, 80, 40);
         Assert.True(panel > dimmed + 60, $"no bright panel over a dimmed level: {panel:0} against {dimmed:0}");
@@ -112,7 +128,7 @@ public sealed class WindowRunTests : IDisposable
     {
         // xdotool's key presses and releases at once, as quickly as the click above.
         string script = $"""
-            $GAME --scene level_02 --frames 300 --screenshot paused.png &
+            $GAME --scene level_01 --frames 300 --screenshot paused.png &
             WINDOW=$(xdotool search --sync --name Wheelhead | head -1)
             sleep 1
             {send}

@@ -3,6 +3,7 @@ using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Mathematics;
 using Wheelhead.Engine.Physics;
 using Wheelhead.Engine.Rendering;
+using Wheelhead.Engine.Scenes;
 
 namespace Wheelhead.Engine.Tests.Scenes;
 
@@ -12,6 +13,8 @@ public sealed class FieldProbe : Script
     public bool kbControl;
     public int count;
     public float smooth = 2.5f;
+    [Positive]
+    public float rate = 1f;
     public string? label;
     public Mode face;
     public Vector2 offset2;

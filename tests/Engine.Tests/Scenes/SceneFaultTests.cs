@@ -207,6 +207,13 @@ public sealed class SceneFaultTests
         {
             """
             { "objects": [
+              { "name": "a", "components": [
+                { "type": "FieldProbe", "rate": 0 } ] } ] }
+            """, null, "scene", 3, "$.objects[0].components[0].rate", "FieldProbe.rate must be above 0, found the number 0"
+        },
+        {
+            """
+            { "objects": [
               { "name": "a", "posi\ntion": [1, 2] } ] }
             """, null, "scene", 2, "$.objects[0]['posi\\ntion']", "unknown key 'posi\\ntion' in an object"
         },
@@ -229,6 +236,14 @@ public sealed class SceneFaultTests
                 { "type": "CircleCollider",
                   "Radius": 0 } ] } ] }
             """, null, "scene", 4, "$.objects[0].components[0].Radius", "a circle's Radius must be more than 0, not 0"
+        },
+        {
+            """
+            { "objects": [
+              { "template": "Shot", "set": {
+                "FieldProbe.rate": -2.5, "FieldProbe.target": "a" } },
+              { "name": "a" } ] }
+            """, null, "scene", 3, "$.objects[0].set['FieldProbe.rate']", "FieldProbe.rate must be above 0, found the number -2.5"
         },
         {
             """

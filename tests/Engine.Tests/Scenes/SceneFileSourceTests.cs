@@ -67,7 +67,8 @@ public sealed class SceneFileSourceTests : IDisposable
             { "name": "Backdrop", "active": false, "rotation": 90, "scale": [2, 3],
               "components": [ { "type": "SpriteRenderer", "Sprite": "sky", "Color": [0.2, 0.4, 0.6], "SortingOrder": -5 } ] },
             { "template": "Coin", "name": "BonusCoin", "position": [3, 1],
-              "set": { "CircleCollider.Radius": 0.25, "sparkle/SpriteRenderer.Color": [1, 1, 0, 1] } },
+              "set": { "CircleCollider.Radius": 0.25, "sparkle/SpriteRenderer.Color": [1, 1, 0, 1] },
+              "children": [ { "name": "glint", "position": [0, 0.5] } ] },
             { "name": "Terrain", "children": [
               { "grid": { "origin": [10, 0], "cell": 2, "rows": ["..o", "##."], "legend": { "#": "Block", "o": "Coin" } } },
             ] },
@@ -160,7 +161,7 @@ public sealed class SceneFileSourceTests : IDisposable
     }
 
     [Fact]
-    public void A_template_instance_takes_its_overrides_and_leaves_the_template_as_it_was()
+    public void A_template_instance_takes_its_overrides_and_added_children_and_leaves_the_template_as_it_was()
     {
         var runner = new HeadlessRunner(_content.Source(), "level");
         SceneObject bonus = Single(runner.Scene, "BonusCoin");
@@ -170,10 +171,13 @@ public sealed class SceneFileSourceTests : IDisposable
         Assert.Equal(0.25f, bonus.GetComponent<CircleCollider>()!.Radius);
         Assert.True(bonus.GetComponent<CircleCollider>()!.IsTrigger);
         Assert.Equal(new Color(1f, 1f, 0f, 1f), bonus.Children[0].GetComponent<SpriteRenderer>()!.Color);
+        Assert.Equal(["sparkle", "glint"], bonus.Children.Select(c => c.Name));
+        Assert.Equal(new Vector3(3f, 1.5f, 0f), bonus.Children[1].Transform.Position);
 
         SceneObject gridCoin = Single(runner.Scene, "Terrain").Children.Single(c => c.Name == "Coin");
         Assert.Equal(0.5f, gridCoin.GetComponent<CircleCollider>()!.Radius);
         Assert.Equal(new Color(1f, 1f, 1f, 128f / 255f), gridCoin.Children[0].GetComponent<SpriteRenderer>()!.Color);
+        Assert.Single(gridCoin.Children);
     }
 
     [Fact]

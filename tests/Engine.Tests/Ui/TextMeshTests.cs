@@ -52,6 +52,27 @@ public class TextMeshTests
         Assert.Equal(text.Color, mesh.ReadVertex(5).Color);
     }
 
+    [Theory]
+    [InlineData("aaaa bbbb cccc", false, new[] { 0f })]
+    [InlineData("aaaa bbbb cccc", true, new[] { 24f, 0f, -24f })]
+    [InlineData("aaaa bbbb", true, new[] { 12f, -12f })]
+    [InlineData("aaa bb", true, new[] { 0f })]
+    [InlineData("aaaaaaaaaaaa", true, new[] { 0f })]
+    [InlineData("aa\nbbbb cccc", true, new[] { 24f, 0f, -24f })]
+    public void A_wrapping_text_breaks_at_the_last_space_that_fits_its_box_and_stays_centred(string content, bool wrap, float[] lineTops)
+    {
+        // Glyphs of size 20 are 10 wide, lines 24 high; the box is 80 wide, room for eight glyphs.
+        SceneObject o = Rig.Object("label");
+        o.AddComponent(new RectTransform { Size = new Vector2(80f, 60f) });
+        Text text = o.Add(new Text { Content = content, FontSize = 20f, Wrap = wrap });
+
+        TextMesh mesh = text.BuildMesh(FixedWidthMetrics.Instance);
+
+        var tops = Enumerable.Range(0, mesh.VertexCount / 4).Select(q => mesh.ReadVertex(q * 4).Position.Y - 12f).Distinct().ToList();
+        Assert.Equal(lineTops, tops);
+        Assert.Equal(content.Count(c => c is not (' ' or '\n')) * 4, mesh.VertexCount);
+    }
+
     [Fact]
     public void A_modifier_rewrites_vertices_once_per_rebuild_and_a_written_vertex_reads_back()
     {

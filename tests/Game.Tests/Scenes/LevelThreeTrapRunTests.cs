@@ -64,7 +64,7 @@ public class LevelThreeTrapRunTests
     }
 
     [Fact]
-    public void The_climb_s_input_log_replays_the_same_frames_traps_and_all()
+    public void The_recorded_route_is_the_climb_s_run_and_replays_the_same_frames_traps_and_all()
     {
         var first = new HeadlessRunner(GameContent.Scenes(), "level_03");
         StagedRoute route = Climb(first, jumpUnderLedge: false);
@@ -75,10 +75,13 @@ public class LevelThreeTrapRunTests
             hashes.Add(first.StateHash());
         }
 
+        string expected = RouteFile.Format(route.Recorded);
+        Assert.True(expected == RouteFile.Text("level_03"), $"the route file is stale; its lines should read:\n{expected}");
+
         ScriptStatics.ResetAll();
         BaseStatic.CurLevel = 3;
         var replay = new HeadlessRunner(GameContent.Scenes(), "level_03");
-        var log = new RecordedInput(route.Recorded);
+        InputLog log = RouteFile.Load("level_03");
         for (int i = 0; i < hashes.Count; i++)
         {
             replay.RunFrames(1, log);

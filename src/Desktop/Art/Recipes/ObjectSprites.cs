@@ -9,13 +9,17 @@ internal static class ObjectSprites
     /// <summary>Frames of a coin turning about its upright axis, played round by the coins' animator.</summary>
     public const int CoinTurnFrames = 8;
 
+    // Frames of the finish flag letting its cloth out, before the whole flag.
+    private const int FlagUnfurlFrames = 3;
+
     public static IReadOnlyList<SpriteRecipe> Recipes { get; } =
     [
         new("coin", DrawCoin),
         .. Enumerable.Range(0, CoinTurnFrames).Select(k => new SpriteRecipe($"coin_turn_{k}", p => DrawCoinTurn(p, k))),
         new("bomb", DrawBomb),
         new("toad", DrawToad),
-        new("finish_flag", DrawFinishFlag),
+        new("finish_flag", p => DrawFinishFlag(p, 1.0)),
+        .. Enumerable.Range(0, FlagUnfurlFrames).Select(i => new SpriteRecipe($"finish_flag_{i}", p => DrawFinishFlag(p, (i + 1.0) / (FlagUnfurlFrames + 1.0)))),
         new("checkpoint", DrawCheckpoint),
     ];
 
@@ -96,12 +100,13 @@ internal static class ObjectSprites
     }
 
     // The pole stands near the left edge; the checkered cloth waves out to the right.
-    private static void DrawFinishFlag(Painter p)
+    // The chequered flag on its pole, its cloth let out to the given share of its width.
+    private static void DrawFinishFlag(Painter p, double unfurled)
     {
         double w = p.Width, h = p.Height, s = p.Size;
         double poleX = w * 0.18;
         DrawPole(p, poleX, h * 0.08, h * 0.93);
-        double left = poleX + (s * 0.03), right = w * 0.92, top = h * 0.12, depth = h * 0.38;
+        double left = poleX + (s * 0.03), right = left + (((w * 0.92) - left) * unfurled), top = h * 0.12, depth = h * 0.38;
         double Wave(double x) => Math.Sin((x - left) / (right - left) * Math.PI * 2.0) * h * 0.04 * ((x - left) / (right - left));
         const int Steps = 24;
         var topEdge = Enumerable.Range(0, Steps + 1).Select(i => left + ((right - left) * i / Steps)).Select(x => new Vec2(x, top + Wave(x)));

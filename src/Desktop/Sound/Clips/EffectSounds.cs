@@ -25,7 +25,7 @@ internal static class EffectSounds
     {
         var mix = MixBuffer.ForSeconds(0.22);
         mix.Add(0.0, new Tone(Waveform.Pulse25, 300, 900, 0.22, new Envelope(0.004, 0.1, 0.4, 0.06), 1.0));
-        return mix.ToClip(0.6);
+        return mix.ToClip(0.4);
     }
 
     private static PcmClip Shot()

@@ -1,0 +1,51 @@
+using Wheelhead.Engine.Core;
+using Wheelhead.Engine.Services;
+using Wheelhead.Engine.Ui;
+using Wheelhead.Game.Game;
+
+namespace Wheelhead.Game.Ads;
+
+/// <summary>The advertisement buttons: a fully watched rewarded view buys the continue after a loss.</summary>
+public class AdsPlayer : Script
+{
+    public const string FailedText = "Опс... что то пошло не так, включите интернет :)";
+    public const string SkippedText = "Вы не досмотрели рекламу до конца, посмотрите всю или нажмите рестарт";
+
+    private SceneObject? InfoText;
+
+    public void PlayAd() => AdsManager.Instance?.ShowRegularAd(OnAdClosed);
+
+    public void PlayRewardedAd() => AdsManager.Instance?.ShowRewardedAd(OnRewardedAdClosed);
+
+    private static void OnAdClosed(AdResult result) => GameHost.Current?.Log.Info("Regular ad closed");
+
+    private void OnRewardedAdClosed(AdResult result)
+    {
+        GameHost.Current?.Log.Info("Rewarded ad closed");
+        switch (result)
+        {
+            case AdResult.Failed:
+                ShowInfo(FailedText);
+                break;
+            case AdResult.Skipped:
+                ShowInfo(SkippedText);
+                break;
+            case AdResult.Finished:
+                BaseStatic.StartContinue = true;
+                BaseStatic.LoseMenuClose = true;
+                BaseStatic.DeadHero = false;
+                BaseStatic.countDeadHero += 1;
+                break;
+        }
+    }
+
+    // The result may come when the scene that asked is gone: then there is no line to write into.
+    private void ShowInfo(string message)
+    {
+        InfoText = Scene.Running?.Find("Info");
+        if (InfoText?.GetComponent<Text>() is { } text)
+        {
+            text.Content = message;
+        }
+    }
+}

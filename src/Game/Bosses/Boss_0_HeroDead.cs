@@ -1,0 +1,18 @@
+using Wheelhead.Engine.Core;
+using Wheelhead.Engine.Physics;
+using Wheelhead.Game.Game;
+using Wheelhead.Game.Hero;
+
+namespace Wheelhead.Game.Bosses;
+
+/// <summary>One of the first boss's deadly zones: the hero entering it dies, whether or not the boss still lives.</summary>
+public class Boss_0_HeroDead : Script
+{
+    public override void OnTriggerEnter(Collider other)
+    {
+        if (HeroParts.IsHeroContact(other.Owner))
+        {
+            BaseStatic.DeadHero = true;
+        }
+    }
+}
