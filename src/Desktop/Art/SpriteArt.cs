@@ -19,6 +19,7 @@ public static class SpriteArt
         .. ObjectSprites.Recipes,
         .. LevelObjectSprites.Recipes,
         .. HazardSprites.Recipes,
+        .. TrapSprites.Recipes,
         .. EnemySprites.Recipes,
         .. FoeSprites.Recipes,
         .. BossSprites.Recipes,

@@ -6,7 +6,7 @@ namespace Wheelhead.Desktop.Sound;
 public static class SoundSynth
 {
     private static readonly ClipRecipe[] _all =
-        [.. EffectSounds.Recipes, .. ObjectSounds.Recipes, .. EnemySounds.Recipes, .. Tunes.All.Select(tune => new ClipRecipe(tune.Name, () => MusicTrack.Make(tune)))];
+        [.. EffectSounds.Recipes, .. ObjectSounds.Recipes, .. EnemySounds.Recipes, .. TrapSounds.Recipes, .. Tunes.All.Select(tune => new ClipRecipe(tune.Name, () => MusicTrack.Make(tune)))];
 
     private static readonly Dictionary<string, ClipRecipe> _recipes = _all.ToDictionary(recipe => recipe.Name, StringComparer.Ordinal);
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Wheelhead.Desktop.Tests.Window;
 
 public sealed class WindowRunTests : IDisposable
@@ -43,12 +45,15 @@ public sealed class WindowRunTests : IDisposable
         Assert.True(counts.Values.Max() < pixels * 0.85, $"one colour covers {counts.Values.Max() * 100 / pixels}% of the picture");
     }
 
-    [WindowFact]
-    public void A_replayed_run_of_level_1_ends_on_the_win_screen()
+    [WindowTheory]
+    [InlineData("level_01", 1560)]
+    [InlineData("level_02", 2250)]
+    [InlineData("level_03", 1350)]
+    public void A_replayed_run_of_a_level_ends_on_the_win_screen(string level, int frames)
     {
-        string route = Path.Combine(AppContext.BaseDirectory, "Window", "level_01_route.txt");
+        string route = Path.Combine(AppContext.BaseDirectory, "Window", level + "_route.txt");
 
-        GameProcess.Result run = GameProcess.Run(underXvfb: true, _folder, "--scene", "level_01", "--replay", route, "--frames", "1560", "--screenshot", "win.png");
+        GameProcess.Result run = GameProcess.Run(underXvfb: true, _folder, "--scene", level, "--replay", route, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", "win.png");
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
         PngImage picture = PngImage.Decode(File.ReadAllBytes(Path.Combine(_folder, "win.png")));

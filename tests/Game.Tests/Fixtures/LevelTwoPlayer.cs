@@ -10,7 +10,9 @@ namespace Wheelhead.Game.Tests.Fixtures;
 /// Plays level 2 the way a careful player would, looking at the enemies: over the pit, onto the
 /// first chaser, a wait for the second to come down off its ledge and a hop onto it, a hop onto the
 /// squashable chaser, then down to the slab's end to wait for a shell, a ride on it across the
-/// canyon and a jump to the far bank.
+/// canyon and a jump to the far bank; past the traps beyond it: a stop short of the second pit until a
+/// ball has dropped off the mortar's shelf and a jump over it, and a stop at the shaft until a laser has
+/// burst before rolling down it to the flag. A late start at either stop (in frames) meets the next shot.
 /// </summary>
 public sealed class LevelTwoPlayer : IInputSource
 {
@@ -21,6 +23,12 @@ public sealed class LevelTwoPlayer : IInputSource
     private const float SlabWait = 50.5f;
     private const float ShellToFollow = 50f;
     private const float BankJump = 60.5f;
+    private const float SecondPitWait = 77f;
+    private const float SecondPitJump = 83.3f;
+    private const float ShaftWait = 111.5f;
+
+    // A ball below this has dropped into the second pit, past the way over it.
+    private const float BelowTheRim = -3f;
 
     private readonly HeadlessRunner _run;
     private readonly SceneObject _wheel;
@@ -30,10 +38,15 @@ public sealed class LevelTwoPlayer : IInputSource
     private readonly SceneObject _squasher;
     private Stage _stage;
     private bool _jumpedLastFrame;
+    private int _lateAtPit;
+    private int _lateAtShaft;
+    private bool _cueSeen;
 
-    public LevelTwoPlayer(HeadlessRunner run)
+    public LevelTwoPlayer(HeadlessRunner run, int lateAtPit = 0, int lateAtShaft = 0)
     {
         _run = run;
+        _lateAtPit = lateAtPit;
+        _lateAtShaft = lateAtShaft;
         _wheel = run.Scene.Find("wheel")!;
         _wheelBody = _wheel.GetComponent<Body>()!;
         _chaser = run.Scene.Find("Chaser_1")!.Children[0];
@@ -51,6 +64,11 @@ public sealed class LevelTwoPlayer : IInputSource
         WaitForShell,
         Ride,
         Bank,
+        WaitAtSecondPit,
+        SecondPit,
+        ToShaft,
+        WaitAtShaft,
+        DownTheShaft,
     }
 
     /// <summary>What it pressed, frame by frame, to replay the same run as a plain input log.</summary>
@@ -116,6 +134,18 @@ public sealed class LevelTwoPlayer : IInputSource
                 }
 
                 return ridden.Transform.Position.X > BankJump ? Next(Stage.Bank, Keys.Right, true) : (Keys.None, false);
+            case Stage.Bank:
+                return x > SecondPitWait ? Next(Stage.WaitAtSecondPit, Keys.None, false) : (Keys.Right, false);
+            case Stage.WaitAtSecondPit:
+                _cueSeen |= Any("TurretShot", o => o.Transform.Position.Y < BelowTheRim);
+                return _cueSeen && _lateAtPit-- <= 0 ? Next(Stage.SecondPit, Keys.Right, false) : (Keys.None, false);
+            case Stage.SecondPit:
+                return x > SecondPitJump ? Next(Stage.ToShaft, Keys.Right, true) : (Keys.Right, false);
+            case Stage.ToShaft:
+                return x > ShaftWait ? Next(Stage.WaitAtShaft, Keys.None, false) : (Keys.Right, false);
+            case Stage.WaitAtShaft:
+                _cueSeen |= Any("LaserBurst", _ => true);
+                return _cueSeen && _lateAtShaft-- <= 0 ? Next(Stage.DownTheShaft, Keys.Right, false) : (Keys.None, false);
             default:
                 return (Keys.Right, false);
         }
@@ -124,8 +154,12 @@ public sealed class LevelTwoPlayer : IInputSource
     private (Keys, bool) Next(Stage stage, Keys keys, bool jump)
     {
         _stage = stage;
+        _cueSeen = false;
         return (keys, jump);
     }
+
+    private bool Any(string name, Func<SceneObject, bool> test) =>
+        _run.Scene.Roots.Any(o => o.Name == name && !o.IsDestroyed && test(o));
 
     private static float Ahead(SceneObject enemy, float x) => Alive(enemy) ? enemy.Transform.Position.X - x : float.PositiveInfinity;
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Wheelhead.Engine.Audio;
 using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Scenes;
 using Wheelhead.Game.Game;
@@ -44,10 +45,10 @@ public sealed class TemplateArena : IDisposable
         File.WriteAllText(Path.Combine(_root, "scenes", SceneName + ".json"), scene);
     }
 
-    public HeadlessRunner Start()
+    public HeadlessRunner Start(IAudioOutput? audio = null)
     {
         BaseStatic.CurLevel = 1;
-        return new HeadlessRunner(new SceneFileSource(_root, [typeof(BaseStatic).Assembly]), SceneName);
+        return new HeadlessRunner(new SceneFileSource(_root, [typeof(BaseStatic).Assembly]), SceneName, audio: audio);
     }
 
     public void Dispose() => Directory.Delete(_root, recursive: true);

@@ -15,6 +15,9 @@ public class HazardKillTests : HeroSceneTest
         Jump,
         HangingTrap,
         Spikes,
+        Blade,
+        BladeTrapBlade,
+        TurretShot,
     }
 
     public static TheoryData<Hazard, string, bool> Touches()
@@ -62,9 +65,19 @@ public class HazardKillTests : HeroSceneTest
                 o.AddComponent<Body>().Kind = BodyKind.Static;
                 o.AddComponent<Danger_2>();
                 break;
-            default:
+            case Hazard.Spikes:
                 o.AddComponent<Body>().Constraints = BodyConstraints.FreezeAll;
                 o.AddComponent<Danger_Spikes>();
+                break;
+            case Hazard.Blade:
+                o.AddComponent<Danger_1_top>();
+                break;
+            case Hazard.BladeTrapBlade:
+                o.AddComponent<Danger_3_HeroDead>();
+                break;
+            default:
+                o.AddComponent<Body>().Constraints = BodyConstraints.FreezeAll;
+                o.AddComponent<Danger_5bullet>();
                 break;
         }
 

@@ -71,9 +71,10 @@ public class ContinueRunTests
         var run = new HeadlessRunner(GameContent.Scenes(), "level_03");
         run.RunFrames(10);
 
-        // Dropped from high above the second ledge, the hero is struck in the air and comes to rest on the ledge.
-        SceneObject ledge = run.Scene.Find("Climb_2")!;
-        Vector3 drop = ledge.Transform.Position + new Vector3(0f, 6f, 0f);
+        // Dropped from high above the second step, the hero is struck in the air and comes to rest on the step
+        // (three above its top, which lies five above its centre).
+        SceneObject ledge = run.Scene.Find("Step_2")!;
+        Vector3 drop = ledge.Transform.Position + new Vector3(0f, 8f, 0f);
         foreach (string part in new[] { "head", "wheel", "Triger" })
         {
             Transform t = run.Scene.Find(part)!.Transform;

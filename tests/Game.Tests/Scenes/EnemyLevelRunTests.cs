@@ -81,7 +81,7 @@ public class EnemyLevelRunTests
     }
 
     [Fact]
-    public void The_same_input_log_replays_level_2_with_its_enemies_frame_for_frame()
+    public void The_recorded_route_is_the_players_run_and_replays_level_2_with_its_enemies_and_traps_frame_for_frame()
     {
         BaseStatic.CurLevel = 2;
         var first = new HeadlessRunner(GameContent.Scenes(), "level_02");
@@ -94,10 +94,13 @@ public class EnemyLevelRunTests
         }
 
         Assert.True(BaseStatic.Win);
+        string expected = RouteFile.Format(player.Recorded);
+        Assert.True(expected == RouteFile.Text("level_02"), $"the route file is stale; its lines should read:\n{expected}");
+
         ScriptStatics.ResetAll();
         BaseStatic.CurLevel = 2;
         var replay = new HeadlessRunner(GameContent.Scenes(), "level_02");
-        var log = new RecordedInput(player.Recorded);
+        InputLog log = RouteFile.Load("level_02");
         for (int i = 0; i < hashes.Count; i++)
         {
             replay.RunFrames(1, log);

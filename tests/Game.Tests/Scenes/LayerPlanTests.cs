@@ -81,6 +81,23 @@ public class LayerPlanTests
         Assert.Equal(17, run.Scene.Find("Finish")!.Layer);
     }
 
+    [Fact]
+    public void The_turrets_shots_on_level_2_are_enemies_shots_which_the_hero_meets_without_the_bonus_and_passes_through_with_it()
+    {
+        var run = new HeadlessRunner(GameContent.Scenes(), "level_02");
+        PhysicsSettings matrix = run.Scene.Physics.Settings;
+        string[] shots = ["TurretShot", "LaserBolt"];
+
+        Assert.True(run.RunUntil(() => shots.All(name => run.Scene.Roots.Any(o => o.Name == name)), 600), "the turrets fired no shot of each kind");
+
+        foreach (string name in shots)
+        {
+            SceneObject shot = run.Scene.Roots.First(o => o.Name == name);
+            Assert.Equal(EnemyShots, shot.Layer);
+            Assert.True(matrix.Collides(Hero, shot.Layer) && !matrix.Collides(BonusHero, shot.Layer), name);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Levels))]
     public void The_bed_that_catches_the_dead_hero_meets_the_hero_s_parts_and_nothing_else(string level)

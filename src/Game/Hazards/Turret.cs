@@ -1,0 +1,49 @@
+using System.Numerics;
+using Wheelhead.Engine.Core;
+
+namespace Wheelhead.Game.Hazards;
+
+/// <summary>
+/// A stationary gun that fires a copy of its Bullet template every 2.5 s, whatever the hero does.
+/// The two kinds differ only in the side of the muzzle, read from the sign of the x scale.
+/// </summary>
+public abstract class Turret : Script
+{
+    private const float Reload = 2.5f;
+    private const float MuzzleDistance = 0.9f;
+
+    public Template? Bullet;
+
+    private Vector3 PosBullet;
+    private bool AtackEnable = true;
+
+    /// <summary>The muzzle's side while the x scale is positive: -1 left, +1 right; a mirrored turret fires the other way.</summary>
+    protected abstract float SideWhenUnmirrored { get; }
+
+    public override void OnFrame() => Atack();
+
+    public void Atack()
+    {
+        if (!AtackEnable)
+        {
+            return;
+        }
+
+        // A scale of exactly 0 has no side: the shot comes out where the last one did.
+        float scaleX = Transform.LocalScale.X;
+        if (scaleX != 0f)
+        {
+            Vector3 at = Transform.Position;
+            PosBullet = at with { X = at.X + (MathF.Sign(scaleX) * SideWhenUnmirrored * MuzzleDistance) };
+        }
+
+        AtackEnable = false;
+        CallLater(nameof(EnableBullet), Reload);
+        if (Bullet is not null)
+        {
+            Host.Spawn(Bullet, PosBullet, Quaternion.Identity);
+        }
+    }
+
+    public void EnableBullet() => AtackEnable = true;
+}
