@@ -23,18 +23,9 @@ public static class DesktopGame
     public static int Run(DesktopOptions options, string contentRoot)
     {
         var log = new ConsoleLog();
-        InputLog? replay = null;
-        if (options.Replay is { } replayPath)
+        if (!ReplayFile.TryLoadAsked(options.Replay, log, out InputLog? replay))
         {
-            try
-            {
-                replay = ReplayFile.Load(replayPath);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
-            {
-                log.Error($"the replay could not be read: {e.Message}");
-                return ExitCodes.Failure;
-            }
+            return ExitCodes.Failure;
         }
 
         // The game reports its own troubles in one line each; raylib's own lines would say them twice.

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Input;
+using Wheelhead.Engine.Services;
 
 namespace Wheelhead.Desktop.Input;
 
@@ -45,6 +46,27 @@ public static class ReplayFile
     }
 
     public static InputLog Load(string path) => Parse(File.ReadAllText(path), path);
+
+    /// <summary>The log the options name, if any; false after one line saying why it could not be read.</summary>
+    public static bool TryLoadAsked(string? path, ILog log, out InputLog? replay)
+    {
+        replay = null;
+        if (path is null)
+        {
+            return true;
+        }
+
+        try
+        {
+            replay = Load(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            log.Error($"the replay could not be read: {e.Message}");
+            return false;
+        }
+    }
 
     private static string? TryParseLine(string content, out long from, out long to, out Keys keys, out Vector2? touch)
     {

@@ -23,18 +23,9 @@ public static class MapCommand
     {
         var log = new ConsoleLog();
         string path = options.Map ?? throw new ArgumentException("no map file was asked for", nameof(options));
-        InputLog? replay = null;
-        if (options.Replay is { } replayPath)
+        if (!ReplayFile.TryLoadAsked(options.Replay, log, out InputLog? replay))
         {
-            try
-            {
-                replay = ReplayFile.Load(replayPath);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
-            {
-                log.Error($"the replay could not be read: {e.Message}");
-                return ExitCodes.Failure;
-            }
+            return ExitCodes.Failure;
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
