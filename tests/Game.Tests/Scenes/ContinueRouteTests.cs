@@ -1,0 +1,80 @@
+using Wheelhead.Engine.Core;
+using Wheelhead.Engine.Headless;
+using Wheelhead.Engine.Input;
+using Wheelhead.Game.Game;
+using Wheelhead.Game.Tests.Fixtures;
+
+namespace Wheelhead.Game.Tests.Scenes;
+
+/// <summary>
+/// Each level lost once at its hardest point, continued from the checkpoint after a watched advertisement
+/// and still won: played by a route, which the recorded log must match, and replayed from that log.
+/// </summary>
+public class ContinueRouteTests
+{
+    private const int FrameLimit = 6000;
+
+    public ContinueRouteTests() => ScriptStatics.ResetAll();
+
+    /// <summary>Per level: where along x the hero dies (the hard part) and the checkpoint the continue stands it on.</summary>
+    public static TheoryData<int, float, float, string> Levels => new()
+    {
+        // The spikes after the first pit.
+        { 1, 27f, 34f, "Checkpoint_2" },
+        // The blade trap under the last ledge of the climb.
+        { 3, 61f, 66.5f, "Checkpoint_4" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_run_that_dies_at_the_hard_part_continues_from_its_checkpoint_wins_and_its_recorded_log_replays_every_frame(int level, float diesFrom, float diesTo, string checkpoint)
+    {
+        string scene = $"level_0{level}";
+        string file = $"{scene}_continue";
+        HeadlessRunner first = Start(level);
+        ContinueRoute route = Route(level, first);
+        var hashes = new List<ulong>();
+        while (!BaseStatic.Win && first.Frame < FrameLimit)
+        {
+            first.RunFrames(1, route);
+            hashes.Add(first.StateHash());
+        }
+
+        Assert.True(route.DiedAt is { } died && died.X >= diesFrom && died.X <= diesTo, $"the hero died at {route.DiedAt}, not between x {diesFrom} and {diesTo}");
+        Assert.True(route.ContinuedAt is { } at && (at - first.Scene.Find(checkpoint)!.Transform.Position).Length() < 1e-3f, $"the continue stood the hero at {route.ContinuedAt}, not at {checkpoint}");
+        Assert.True(BaseStatic.Win, $"no win; the wheel at {first.Scene.Find("wheel")?.Transform.Position}");
+        Assert.Equal(1, BaseStatic.countDeadHero);
+        string expected = RouteFile.Format(route.Recorded);
+        Assert.True(expected == RouteFile.Text(file), $"the route file is stale; its lines should read:\n{expected}");
+
+        ScriptStatics.ResetAll();
+        HeadlessRunner replay = Start(level);
+        InputLog log = RouteFile.Load(file);
+        for (int i = 0; i < hashes.Count; i++)
+        {
+            replay.RunFrames(1, log);
+            Assert.True(hashes[i] == replay.StateHash(), $"the replay parted from the route's run in frame {i + 1}");
+        }
+
+        Assert.True(BaseStatic.Win);
+    }
+
+    private static ContinueRoute Route(int level, HeadlessRunner run)
+    {
+        SceneObject? Wheel() => run.Scene.Find("wheel");
+        return level switch
+        {
+            // Jump the first pit but not the spikes; from the checkpoint before them, the rest of the way.
+            1 => new ContinueRoute(run, new RouteDriver(Wheel, Keys.Right, 18f), () => new RouteDriver(Wheel, Keys.Right, ContinueRunTests.RouteFromSpikes)),
+            // Climb as the winning route does but jump under the last ledge into the blade; then roll under it.
+            3 => new ContinueRoute(run, LevelThreeTrapRunTests.Climb(run, jumpUnderLedge: true), () => new StagedRoute().Hold(Keys.Right, () => false, "roll under the ledge to the flag")),
+            _ => throw new ArgumentOutOfRangeException(nameof(level)),
+        };
+    }
+
+    private static HeadlessRunner Start(int level)
+    {
+        BaseStatic.CurLevel = level;
+        return new HeadlessRunner(GameContent.Scenes(), $"level_0{level}");
+    }
+}
