@@ -21,6 +21,8 @@ public class ContinueRouteTests
     {
         // The spikes after the first pit.
         { 1, 27f, 34f, "Checkpoint_2" },
+        // The laser turret at the shaft, met by a late start; the checkpoint is before the ball turret's pit.
+        { 2, 114f, 119f, "Checkpoint_4" },
         // The blade trap under the last ledge of the climb.
         { 3, 61f, 66.5f, "Checkpoint_4" },
     };
@@ -66,6 +68,8 @@ public class ContinueRouteTests
         {
             // Jump the first pit but not the spikes; from the checkpoint before them, the rest of the way.
             1 => new ContinueRoute(run, new RouteDriver(Wheel, Keys.Right, 18f), () => new RouteDriver(Wheel, Keys.Right, ContinueRunTests.RouteFromSpikes)),
+            // Past the enemies and the ball turret, but a late start down the shaft into a laser; then both turrets again.
+            2 => new ContinueRoute(run, new LevelTwoPlayer(run, lateAtShaft: 80), () => LevelTwoPlayer.AtSecondPit(run)),
             // Climb as the winning route does but jump under the last ledge into the blade; then roll under it.
             3 => new ContinueRoute(run, LevelThreeTrapRunTests.Climb(run, jumpUnderLedge: true), () => new StagedRoute().Hold(Keys.Right, () => false, "roll under the ledge to the flag")),
             _ => throw new ArgumentOutOfRangeException(nameof(level)),
