@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Input;
@@ -14,6 +15,9 @@ public class ContinueRouteTests
 {
     private const int FrameLimit = 6000;
 
+    /// <summary>No checkpoint lies behind the death: the continue stands the hero where the level started it.</summary>
+    private const string LevelStart = "the start";
+
     public ContinueRouteTests() => ScriptStatics.ResetAll();
 
     /// <summary>Per level: where along x the hero dies (the hard part) and the checkpoint the continue stands it on.</summary>
@@ -25,6 +29,8 @@ public class ContinueRouteTests
         { 2, 114f, 119f, "Checkpoint_4" },
         // The blade trap under the last ledge of the climb.
         { 3, 61f, 66.5f, "Checkpoint_4" },
+        // The first boss's arena, met off the shelf's end without a bomb, short of the first checkpoint: the continue goes back to the start.
+        { 5, 3.5f, 5f, LevelStart },
     };
 
     [Theory]
@@ -35,6 +41,7 @@ public class ContinueRouteTests
         string file = $"{scene}_continue";
         HeadlessRunner first = Start(level);
         ContinueRoute route = Route(level, first);
+        Vector3 start = first.Scene.Find("head")!.Transform.Position;
         var hashes = new List<ulong>();
         while (!BaseStatic.Win && first.Frame < FrameLimit)
         {
@@ -43,8 +50,9 @@ public class ContinueRouteTests
         }
 
         Assert.True(route.DiedAt is { } died && died.X >= diesFrom && died.X <= diesTo, $"the hero died at {route.DiedAt}, not between x {diesFrom} and {diesTo}");
-        Assert.True(route.ContinuedAt is { } at && (at - first.Scene.Find(checkpoint)!.Transform.Position).Length() < 1e-3f, $"the continue stood the hero at {route.ContinuedAt}, not at {checkpoint}");
-        Assert.True(BaseStatic.Win, $"no win; the wheel at {first.Scene.Find("wheel")?.Transform.Position}");
+        Vector3 expectedAt = checkpoint == LevelStart ? start : first.Scene.Find(checkpoint)!.Transform.Position;
+        Assert.True(route.ContinuedAt is { } at && (at - expectedAt).Length() < 1e-3f, $"the continue stood the hero at {route.ContinuedAt}, not at {checkpoint}");
+        Assert.True(BaseStatic.Win, $"no win; the wheel at {first.Scene.Find("wheel")?.Transform.Position}, {BaseStatic.countDeadHero} deaths, dead {BaseStatic.DeadHero}, frame {first.Frame}");
         Assert.Equal(1, BaseStatic.countDeadHero);
         string expected = RouteFile.Format(route.Recorded);
         Assert.True(expected == RouteFile.Text(file), $"the route file is stale; its lines should read:\n{expected}");
@@ -64,6 +72,8 @@ public class ContinueRouteTests
     private static ContinueRoute Route(int level, HeadlessRunner run)
     {
         SceneObject? Wheel() => run.Scene.Find("wheel");
+        float X() => Wheel()!.Transform.Position.X;
+        bool BossHeadsRight() => run.Scene.Find("boss_0_head")!.Transform.LocalScale.X < 0f;
         return level switch
         {
             // Jump the first pit but not the spikes; from the checkpoint before them, the rest of the way.
@@ -72,6 +82,13 @@ public class ContinueRouteTests
             2 => new ContinueRoute(run, new LevelTwoPlayer(run, lateAtShaft: 80), () => LevelTwoPlayer.AtSecondPit(run)),
             // Climb as the winning route does but jump under the last ledge into the blade; then roll under it.
             3 => new ContinueRoute(run, LevelThreeTrapRunTests.Climb(run, jumpUnderLedge: true), () => new StagedRoute().Hold(Keys.Right, () => false, "roll under the ledge to the flag")),
+            // Jump onto the shelf, wait there for the boss to turn away and roll after it off the shelf's end into its
+            // spikes; short of the first checkpoint, the continue stands the hero at the start: then the winning route.
+            5 => new ContinueRoute(run, new StagedRoute()
+                .Hold(Keys.Right, () => X() >= -4.6f, "roll to the blocks")
+                .Jump(Keys.Right)
+                .Hold(Keys.None, () => BossHeadsRight(), "wait on the shelf for the boss to turn away")
+                .Hold(Keys.Right, () => false, "roll after the boss"), () => new ArenaRoute(run)),
             _ => throw new ArgumentOutOfRangeException(nameof(level)),
         };
     }
