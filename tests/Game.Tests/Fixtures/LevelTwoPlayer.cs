@@ -33,9 +33,9 @@ public sealed class LevelTwoPlayer : IInputSource
     private readonly HeadlessRunner _run;
     private readonly SceneObject _wheel;
     private readonly Body _wheelBody;
-    private readonly SceneObject _chaser;
-    private readonly SceneObject _ledgeChaser;
-    private readonly SceneObject _squasher;
+    private readonly SceneObject? _chaser;
+    private readonly SceneObject? _ledgeChaser;
+    private readonly SceneObject? _squasher;
     private Stage _stage;
     private bool _jumpedLastFrame;
     private int _lateAtPit;
@@ -49,9 +49,9 @@ public sealed class LevelTwoPlayer : IInputSource
         _lateAtShaft = lateAtShaft;
         _wheel = run.Scene.Find("wheel")!;
         _wheelBody = _wheel.GetComponent<Body>()!;
-        _chaser = run.Scene.Find("Chaser_1")!.Children[0];
-        _ledgeChaser = run.Scene.Find("Chaser_2")!.Children[0];
-        _squasher = run.Scene.Find("Enemy_2")!;
+        _chaser = run.Scene.Find("Chaser_1")?.Children.FirstOrDefault();
+        _ledgeChaser = run.Scene.Find("Chaser_2")?.Children.FirstOrDefault();
+        _squasher = run.Scene.Find("Enemy_2");
     }
 
     private enum Stage
@@ -76,6 +76,9 @@ public sealed class LevelTwoPlayer : IInputSource
 
     /// <summary>The shell the hero rides or waits for: the newest one heading right.</summary>
     public SceneObject? Shell => _run.Scene.Roots.LastOrDefault(o => o is { Name: "CannonShell", IsDestroyed: false } && o.GetComponent<Enemy_3_Controller>()!.spd > 0f);
+
+    /// <summary>A player who starts at the stop before the second pit, as one continued from the checkpoint there; the enemies before it may be gone.</summary>
+    public static LevelTwoPlayer AtSecondPit(HeadlessRunner run) => new(run) { _stage = Stage.WaitAtSecondPit };
 
     public InputFrame Read(long frame)
     {
@@ -106,7 +109,7 @@ public sealed class LevelTwoPlayer : IInputSource
                 }
 
                 // Still on its ledge or on its way down: wait for it where it will land.
-                if (_ledgeChaser.Transform.Position.Y > 0.7f && x > 24.5f)
+                if (_ledgeChaser!.Transform.Position.Y > 0.7f && x > 24.5f)
                 {
                     return (Keys.None, false);
                 }
@@ -161,8 +164,8 @@ public sealed class LevelTwoPlayer : IInputSource
     private bool Any(string name, Func<SceneObject, bool> test) =>
         _run.Scene.Roots.Any(o => o.Name == name && !o.IsDestroyed && test(o));
 
-    private static float Ahead(SceneObject enemy, float x) => Alive(enemy) ? enemy.Transform.Position.X - x : float.PositiveInfinity;
+    private static float Ahead(SceneObject? enemy, float x) => Alive(enemy) ? enemy!.Transform.Position.X - x : float.PositiveInfinity;
 
-    private static bool Alive(SceneObject enemy) =>
-        SceneObject.Alive(enemy) && enemy.GetComponent<WalkerEnemy>() is not { Dead: true } && enemy.GetComponent<Enemy_2_Controller>() is not { Dead: true };
+    private static bool Alive(SceneObject? enemy) =>
+        enemy is { IsDestroyed: false } && enemy.GetComponent<WalkerEnemy>() is not { Dead: true } && enemy.GetComponent<Enemy_2_Controller>() is not { Dead: true };
 }

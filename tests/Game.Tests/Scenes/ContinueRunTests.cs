@@ -16,7 +16,7 @@ public class ContinueRunTests
 
     // Where the route jumps on level 1 once past the first pit: the spikes, the patroller (a death took the
     // shot away, so it is jumped on rather than shot), the ledge, the pits, the trough.
-    private static readonly float[] RouteFromSpikes = [29f, 38.5f, 41.5f, 57f, 69.5f, 78.2f, 98.5f, 111.3f];
+    internal static readonly float[] RouteFromSpikes = [29f, 38.5f, 41.5f, 57f, 69.5f, 78.2f, 98.5f, 111.3f];
 
     public ContinueRunTests()
     {

@@ -95,7 +95,7 @@ public class LevelThreeTrapRunTests
     /// Jumps the pit, waits for the saw to rise and rolls under it onto the first step, then on each step
     /// waits until the carrier's blade in the next gap is down and jumps the gap; rolls (or jumps) under the ledge to the flag.
     /// </summary>
-    private static StagedRoute Climb(HeadlessRunner run, bool jumpUnderLedge)
+    internal static StagedRoute Climb(HeadlessRunner run, bool jumpUnderLedge)
     {
         float X() => Wheel(run).Transform.Position.X;
         float Y(string name) => run.Scene.Find(name)!.Transform.Position.Y;
