@@ -60,6 +60,23 @@ public class ContinueContentTests
         Assert.Equal(keys.Count, keys.Distinct().Count());
     }
 
+    [Fact]
+    public void No_checkpoint_of_the_fortress_stands_where_the_boss_patrols()
+    {
+        var run = new HeadlessRunner(GameContent.Scenes(), "level_04");
+        float start = run.Scene.Find("Boss")!.Transform.Position.X;
+        float farEnd = run.Scene.Find("BossFarEnd")!.Transform.Position.X;
+        ContinueFromCheckpoint chosen = run.Scene.AllObjects().SelectMany(o => o.GetComponents<ContinueFromCheckpoint>()).Single();
+
+        // A hero carried into the boss's beat would be run down again before the player could move it.
+        const float Clearance = 2f;
+        Assert.All(chosen.Points, p =>
+        {
+            float x = p.Transform.Position.X;
+            Assert.False(x > Math.Min(start, farEnd) - Clearance && x < Math.Max(start, farEnd) + Clearance, $"{p.Name} at x {x} is within the boss's beat");
+        });
+    }
+
     public static TheoryData<string, int> Checkpoints()
     {
         var data = new TheoryData<string, int>();
