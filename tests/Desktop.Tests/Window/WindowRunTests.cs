@@ -49,6 +49,8 @@ public sealed class WindowRunTests : IDisposable
     [InlineData("level_01", 1560)]
     [InlineData("level_02", 2250)]
     [InlineData("level_03", 1350)]
+    [InlineData("level_04", 920)]
+    [InlineData("level_05", 1590)]
     public void A_replayed_run_of_a_level_ends_on_the_win_screen(string level, int frames)
     {
         string route = Path.Combine(AppContext.BaseDirectory, "Window", level + "_route.txt");
@@ -61,22 +63,9 @@ public sealed class WindowRunTests : IDisposable
         double panel = Brightness(picture, 600, 300, 80, 40);
         double dimmed = Brightness(picture, 20, 200, 80, 40);
         Assert.True(panel > dimmed + 60, $"no bright panel over a dimmed level: {panel:0} against {dimmed:0}");
-    }
-
-    [WindowTheory]
-    [InlineData("level_04", 920)]
-    [InlineData("level_05", 1590)]
-    public void A_replayed_run_past_a_boss_ends_on_the_win_screen(string scene, int frames)
-    {
-        string route = Path.Combine(AppContext.BaseDirectory, "Window", scene + "_route.txt");
-
-        GameProcess.Result run = GameProcess.Run(underXvfb: true, _folder, "--scene", scene, "--replay", route, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", "win.png");
-
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
-        PngImage picture = PngImage.Decode(File.ReadAllBytes(Path.Combine(_folder, "win.png")));
-        double panel = Brightness(picture, 600, 300, 80, 40);
-        double dimmed = Brightness(picture, 20, 200, 80, 40);
-        Assert.True(panel > dimmed + 60, $"no bright panel over a dimmed level: {panel:0} against {dimmed:0}");
+        // The lose screen's panel is as bright: the win screen's own title is green, the lose screen's red.
+        int green = GreenPixels(picture, 440, 80, 400, 50);
+        Assert.True(green > 500, $"no green title on the panel: {green} green pixels");
     }
 
     [WindowTheory]
@@ -179,6 +168,25 @@ public sealed class WindowRunTests : IDisposable
 
         int n = width * height;
         return (r / n, g / n, b / n);
+    }
+
+    private static int GreenPixels(PngImage picture, int left, int top, int width, int height)
+    {
+        int count = 0;
+        for (int y = top; y < top + height; y++)
+        {
+            for (int x = left; x < left + width; x++)
+            {
+                uint p = picture.Pixel(x, y);
+                int r = (int)((p >> 24) & 0xFF), g = (int)((p >> 16) & 0xFF), b = (int)((p >> 8) & 0xFF);
+                if (g > r + 40 && g > b + 40)
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
     }
 
     private static double Brightness(PngImage picture, int left, int top, int width, int height)
