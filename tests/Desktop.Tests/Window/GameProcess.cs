@@ -29,14 +29,15 @@ public static class GameProcess
             RedirectStandardError = true,
             WorkingDirectory = workingDirectory,
         };
-        foreach (string a in new[] { "-a", "-s", "-screen 0 1280x720x24", "bash", "-c", script })
+        string authFile = AddXvfbArguments(start, workingDirectory);
+        foreach (string a in new[] { "bash", "-c", script })
         {
             start.ArgumentList.Add(a);
         }
 
         start.Environment["GAME"] = $"dotnet {Program}";
         start.Environment["HOME"] = NullSoundHome(workingDirectory);
-        return Wait(start, script);
+        return WaitThenRemove(start, script, authFile);
     }
 
     /// <summary>Runs the game with the arguments; under Xvfb when asked, and with no display at all otherwise on Linux.</summary>
@@ -53,13 +54,11 @@ public static class GameProcess
             RedirectStandardError = true,
             WorkingDirectory = workingDirectory,
         };
+        string? authFile = null;
         if (underXvfb)
         {
-            start.FileName = "xvfb-run";
-            foreach (string a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet" })
-            {
-                start.ArgumentList.Add(a);
-            }
+            authFile = AddXvfbArguments(start, workingDirectory);
+            start.ArgumentList.Add("dotnet");
         }
         else
         {
@@ -85,7 +84,36 @@ public static class GameProcess
             start.Environment[name] = value;
         }
 
-        return Wait(start, string.Join(' ', arguments));
+        return authFile is null ? Wait(start, string.Join(' ', arguments)) : WaitThenRemove(start, string.Join(' ', arguments), authFile);
+    }
+
+    /// <summary>
+    /// Xvfb on a free display, with an authority file of the run's own: left to itself, xvfb-run makes a
+    /// temporary folder for it and, with several runs at once, now and then fails to remove it and
+    /// exits with 5 whatever the game returned.
+    /// </summary>
+    private static string AddXvfbArguments(ProcessStartInfo start, string workingDirectory)
+    {
+        start.FileName = "xvfb-run";
+        string authFile = Path.Combine(workingDirectory, $".xauthority-{Guid.NewGuid():N}");
+        foreach (string a in new[] { "-a", "-f", authFile, "-s", "-screen 0 1280x720x24" })
+        {
+            start.ArgumentList.Add(a);
+        }
+
+        return authFile;
+    }
+
+    private static Result WaitThenRemove(ProcessStartInfo start, string what, string authFile)
+    {
+        try
+        {
+            return Wait(start, what);
+        }
+        finally
+        {
+            File.Delete(authFile);
+        }
     }
 
     private static Result Wait(ProcessStartInfo start, string what)
