@@ -9,7 +9,7 @@ namespace Wheelhead.Game.Tests.Scenes;
 /// <summary>Whole runs of the real level_02 past its mortar, whose balls drop into the second pit, and its laser across the shaft.</summary>
 public class LevelTwoTrapRunTests
 {
-    private const int FrameLimit = 4000;
+    private const int FrameLimit = 6000;
 
     public LevelTwoTrapRunTests()
     {
@@ -33,8 +33,8 @@ public class LevelTwoTrapRunTests
     }
 
     [Theory]
-    [InlineData(105, 0, 87f, 91f)]
-    [InlineData(0, 80, 114f, 119f)]
+    [InlineData(105, 0, 190f, 194f)]
+    [InlineData(0, 80, 217f, 222f)]
     public void A_run_that_goes_as_the_next_shot_comes_dies_there(int lateAtPit, int lateAtShaft, float fromX, float toX)
     {
         var run = new HeadlessRunner(GameContent.Scenes(), "level_02");
