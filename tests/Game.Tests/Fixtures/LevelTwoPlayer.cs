@@ -3,6 +3,7 @@ using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Input;
 using Wheelhead.Engine.Physics;
 using Wheelhead.Game.Enemies;
+using Wheelhead.Game.Game;
 
 namespace Wheelhead.Game.Tests.Fixtures;
 
@@ -12,7 +13,8 @@ namespace Wheelhead.Game.Tests.Fixtures;
 /// squashable chaser, then down to the slab's end to wait for a shell, a ride on it across the
 /// canyon and a jump to the far bank; through the galleries: a hop onto each chaser in the tunnel, a
 /// jump onto the closet's ledge and a hop onto the squashable chaser in the chamber below it, a stop at the corridor's step until a shell has burst on it and a jump over the next one, a stop on the
-/// divider until a laser has burst on it and a jump over the next bolt; past the traps beyond: a stop short
+/// divider until a laser has burst on it and a jump over the next bolt, a jump onto the fading stone over
+/// the spikes and straight off it, a wait for the ferry and a ride on it; past the traps beyond: a stop short
 /// of the second pit until a ball has dropped off the mortar's shelf and a jump over it, and a stop at the
 /// shaft until a laser has burst before rolling down it to the flag. A late start at either of the last
 /// two stops (in frames) meets the next shot.
@@ -34,15 +36,22 @@ public sealed class LevelTwoPlayer : IInputSource
     private const float DividerWait = 160f;
     private const float BoltJump = 4f;
     private const float StepJump = 175.5f;
-    private const float SecondPitWait = 180f;
-    private const float SecondPitJump = 186.3f;
-    private const float ShaftWait = 214.5f;
+    private const float StoneJump = 182.3f;
+    private const float OffTheStone = 189.5f;
+    private const float FerryWait = 200.5f;
+    private const float FerryHome = 204.8f;
+    private const float FerryLanding = 211.8f;
+    private const float OnBoard = 1.2f;
+    private const float FerryPace = 0.3f;
+    private const float SecondPitWait = 216f;
+    private const float SecondPitJump = 222.3f;
+    private const float ShaftWait = 250.5f;
 
     // A shot that has burst within this of a step has ended there, and the way past it is clear for a while.
     private const float AtTheStep = 1.5f;
     private const float CorridorStep = 135f;
     private const float DividerStep = 162f;
-    private const float ShaftEdge = 217f;
+    private const float ShaftEdge = 253f;
 
     // A ball below this has dropped into the second pit, past the way over it.
     private const float BelowTheRim = -3f;
@@ -56,6 +65,8 @@ public sealed class LevelTwoPlayer : IInputSource
     private readonly SceneObject? _tunnelChaser;
     private readonly SceneObject? _lastChaser;
     private readonly SceneObject? _chamberSquasher;
+    private readonly SceneObject? _ferry;
+    private readonly Body? _ferryBody;
     private Stage _stage;
     private bool _jumpedLastFrame;
     private int _lateAtPit;
@@ -76,6 +87,8 @@ public sealed class LevelTwoPlayer : IInputSource
         _tunnelChaser = run.Scene.Find("Chaser_3")?.Children.FirstOrDefault();
         _lastChaser = run.Scene.Find("Chaser_4")?.Children.FirstOrDefault();
         _chamberSquasher = run.Scene.Find("Squasher_2")?.Children.FirstOrDefault();
+        _ferry = run.Scene.Find("Ferry_2")?.Children.LastOrDefault();
+        _ferryBody = _ferry?.GetComponent<Body>();
     }
 
     private enum Stage
@@ -97,6 +110,12 @@ public sealed class LevelTwoPlayer : IInputSource
         Corridor,
         WaitOnDivider,
         LaserPit,
+        ToStone,
+        OnStone,
+        ToFerry,
+        WaitForFerry,
+        OntoFerry,
+        RideFerry,
         WaitAtSecondPit,
         SecondPit,
         ToShaft,
@@ -198,10 +217,29 @@ public sealed class LevelTwoPlayer : IInputSource
             case Stage.LaserPit:
                 if (x > StepJump)
                 {
-                    return Next(Stage.WaitAtSecondPit, Keys.Right, true);
+                    return Next(Stage.ToStone, Keys.Right, true);
                 }
 
                 return (Keys.Right, Bolt(x) is { } bolt && bolt - x < BoltJump);
+            case Stage.ToStone:
+                return x > StoneJump && BaseStatic.JumpEnable ? Next(Stage.OnStone, Keys.Right, true) : (Keys.Right, false);
+            case Stage.OnStone:
+                // Off the fading stone as soon as the wheel is down on it.
+                return x > OffTheStone && BaseStatic.JumpEnable ? Next(Stage.ToFerry, Keys.Right, true) : (Keys.Right, false);
+            case Stage.ToFerry:
+                return x > FerryWait ? Next(Stage.WaitForFerry, Keys.None, false) : (Keys.Right, false);
+            case Stage.WaitForFerry:
+                return _ferry!.Transform.Position.X < FerryHome && MathF.Abs(_wheelBody.Velocity.X) < 0.2f ? Next(Stage.OntoFerry, Keys.Right, false) : (Keys.None, false);
+            case Stage.OntoFerry:
+                return x > _ferry!.Transform.Position.X - OnBoard ? Next(Stage.RideFerry, Keys.None, false) : (Keys.Right, false);
+            case Stage.RideFerry:
+                // Brake to the ferry's pace, then sit still on it until it nears the far side.
+                if (_ferry!.Transform.Position.X > FerryLanding)
+                {
+                    return Next(Stage.WaitAtSecondPit, Keys.Right, false);
+                }
+
+                return (_wheelBody.Velocity.X > _ferryBody!.Velocity.X + FerryPace ? Keys.Left : Keys.None, false);
             case Stage.WaitAtSecondPit:
                 if (x < SecondPitWait)
                 {

@@ -26,7 +26,7 @@ public class ContinueRouteTests
         // The spikes after the first pit.
         { 1, 27f, 34f, "Checkpoint_2" },
         // The laser turret at the shaft, met by a late start; the checkpoint is on the bank before the shaft.
-        { 2, 217f, 222f, "Checkpoint_8" },
+        { 2, 253f, 258f, "Checkpoint_10" },
         // The blade trap under the last ledge of the climb.
         { 3, 61f, 66.5f, "Checkpoint_4" },
         // The first boss's arena, met off the shelf's end without a bomb, short of the first checkpoint: the continue goes back to the start.

@@ -33,8 +33,8 @@ public class LevelTwoTrapRunTests
     }
 
     [Theory]
-    [InlineData(105, 0, 190f, 194f)]
-    [InlineData(0, 80, 217f, 222f)]
+    [InlineData(90, 0, 226f, 230f)]
+    [InlineData(0, 80, 253f, 258f)]
     public void A_run_that_goes_as_the_next_shot_comes_dies_there(int lateAtPit, int lateAtShaft, float fromX, float toX)
     {
         var run = new HeadlessRunner(GameContent.Scenes(), "level_02");
