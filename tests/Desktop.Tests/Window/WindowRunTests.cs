@@ -47,7 +47,7 @@ public sealed class WindowRunTests : IDisposable
 
     [WindowTheory]
     [InlineData("level_01", 1560)]
-    [InlineData("level_02", 2250)]
+    [InlineData("level_02", 4365)]
     [InlineData("level_03", 1350)]
     [InlineData("level_04", 920)]
     [InlineData("level_05", 1590)]

@@ -25,8 +25,8 @@ public class ContinueRouteTests
     {
         // The spikes after the first pit.
         { 1, 27f, 34f, "Checkpoint_2" },
-        // The laser turret at the shaft, met by a late start; the checkpoint is before the ball turret's pit.
-        { 2, 114f, 119f, "Checkpoint_4" },
+        // The laser turret at the shaft, met by a late start; the checkpoint is on the bank before the shaft.
+        { 2, 253f, 258f, "Checkpoint_10" },
         // The blade trap under the last ledge of the climb.
         { 3, 61f, 66.5f, "Checkpoint_4" },
         // The first boss's arena, met off the shelf's end without a bomb, short of the first checkpoint: the continue goes back to the start.
@@ -78,8 +78,8 @@ public class ContinueRouteTests
         {
             // Jump the first pit but not the spikes; from the checkpoint before them, the rest of the way.
             1 => new ContinueRoute(run, new RouteDriver(Wheel, Keys.Right, 18f), () => new RouteDriver(Wheel, Keys.Right, ContinueRunTests.RouteFromSpikes)),
-            // Past the enemies and the ball turret, but a late start down the shaft into a laser; then both turrets again.
-            2 => new ContinueRoute(run, new LevelTwoPlayer(run, lateAtShaft: 80), () => LevelTwoPlayer.AtSecondPit(run)),
+            // Past the enemies and the turrets, but a late start down the shaft into a laser; then a wait for the next burst.
+            2 => new ContinueRoute(run, new LevelTwoPlayer(run, lateAtShaft: 80), () => LevelTwoPlayer.AtShaft(run)),
             // Climb as the winning route does but jump under the last ledge into the blade; then roll under it.
             3 => new ContinueRoute(run, LevelThreeTrapRunTests.Climb(run, jumpUnderLedge: true), () => new StagedRoute().Hold(Keys.Right, () => false, "roll under the ledge to the flag")),
             // Jump onto the shelf, wait there for the boss to turn away and roll after it off the shelf's end into its

@@ -64,7 +64,7 @@ public class EnemyLevelRunTests
             rodeOverTheGap |= player.Shell is { } shell && wheel.Transform.Position.X is > 55f and < 61f
                 && MathF.Abs(wheel.Transform.Position.X - shell.Transform.Position.X) < 0.5f && wheel.Transform.Position.Y > shell.Transform.Position.Y;
             return BaseStatic.Win || BaseStatic.DeadHero;
-        }, 3000, player), "the run neither won nor lost");
+        }, 6000, player), "the run neither won nor lost");
 
         Assert.False(BaseStatic.DeadHero);
         Assert.True(BaseStatic.Win);
@@ -87,7 +87,7 @@ public class EnemyLevelRunTests
         var first = new HeadlessRunner(GameContent.Scenes(), "level_02");
         var player = new LevelTwoPlayer(first);
         var hashes = new List<ulong>();
-        while (!BaseStatic.Win && !BaseStatic.DeadHero && first.Frame < 3000)
+        while (!BaseStatic.Win && !BaseStatic.DeadHero && first.Frame < 6000)
         {
             first.RunFrames(1, player);
             hashes.Add(first.StateHash());
