@@ -3,13 +3,14 @@ using Wheelhead.Desktop.Art.Shapes;
 
 namespace Wheelhead.Desktop.Art.Recipes.Themes;
 
-/// <summary>Arena building pieces: raked sand over banded clay, pale marble walls and gold-trimmed marble plinths.</summary>
+/// <summary>Arena building pieces: raked sand over banded clay, pale marble walls, gold-trimmed marble plinths and the iron bars of its gates.</summary>
 internal static class ArenaTerrain
 {
     private static readonly Rgba32 Sand = Rgba32.FromHex(0xf2cf8a);
     private static readonly Rgba32 Clay = Rgba32.FromHex(0xb4583e);
     private static readonly Rgba32 Marble = Rgba32.FromHex(0xe8dcd0);
     private static readonly Rgba32 Joint = Rgba32.FromHex(0x6e5070);
+    private static readonly Rgba32 Iron = Rgba32.FromHex(0x4a3f55);
 
     public static IReadOnlyList<SpriteRecipe> Recipes { get; } =
     [
@@ -17,6 +18,7 @@ internal static class ArenaTerrain
         new("arena_earth", DrawEarth),
         new("arena_wall", DrawWall),
         new("arena_platform", DrawPlatform),
+        new("arena_gate", DrawGate),
     ];
 
     // A sand layer with a gently waving lower edge and rake marks, over the clay of the earth tile.
@@ -96,6 +98,24 @@ internal static class ArenaTerrain
         {
             double x = m + ((w - (2 * m)) * (i + 0.5) / flutes);
             p.Fill(new Capsule(new Vec2(x, h * 0.42), new Vec2(x, h * 0.78), Math.Max(0.6, Math.Min(h * 0.05, w / flutes * 0.2))), Marble.Darker(0.3));
+        }
+    }
+
+    // One length of a portcullis: two riveted iron bars joined by a cross band, dark against the pink sky.
+    private static void DrawGate(Painter p)
+    {
+        double w = p.Width, h = p.Height, m = p.Line;
+        double bar = w * 0.24;
+        foreach (double x in new[] { w * 0.27, w * 0.73 })
+        {
+            Toon.Body(p, new RoundedRect(x - (bar / 2), m, bar, h - (2 * m), bar * 0.3), Iron);
+            p.Fill(ShapeKit.Rect(x - (bar * 0.25), m * 2, bar * 0.18, h - (4 * m)), Iron.Lighter(0.35));
+        }
+
+        Toon.Body(p, new RoundedRect(m, (h * 0.5) - (bar * 0.45), w - (2 * m), bar * 0.9, bar * 0.2), Iron.Darker(0.15));
+        foreach (double x in new[] { w * 0.27, w * 0.73 })
+        {
+            Toon.Rivet(p, new Vec2(x, h * 0.5), bar * 0.22, Palette.Gold);
         }
     }
 }
