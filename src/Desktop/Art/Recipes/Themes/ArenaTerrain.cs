@@ -10,7 +10,7 @@ internal static class ArenaTerrain
     private static readonly Rgba32 Clay = Rgba32.FromHex(0xb4583e);
     private static readonly Rgba32 Marble = Rgba32.FromHex(0xe8dcd0);
     private static readonly Rgba32 Joint = Rgba32.FromHex(0x6e5070);
-    private static readonly Rgba32 Iron = Rgba32.FromHex(0x4a3f55);
+    private static readonly Rgba32 Steel = Rgba32.FromHex(0xa9a7bd);
 
     public static IReadOnlyList<SpriteRecipe> Recipes { get; } =
     [
@@ -101,21 +101,22 @@ internal static class ArenaTerrain
         }
     }
 
-    // One length of a portcullis: two riveted iron bars joined by a cross band, dark against the pink sky.
+    // One length of a portcullis: three riveted steel bars joined by a gilded cross band, pale against the dusk.
     private static void DrawGate(Painter p)
     {
         double w = p.Width, h = p.Height, m = p.Line;
-        double bar = w * 0.24;
-        foreach (double x in new[] { w * 0.27, w * 0.73 })
+        double bar = w * 0.2;
+        double[] xs = [w * 0.2, w * 0.5, w * 0.8];
+        foreach (double x in xs)
         {
-            Toon.Body(p, new RoundedRect(x - (bar / 2), m, bar, h - (2 * m), bar * 0.3), Iron);
-            p.Fill(ShapeKit.Rect(x - (bar * 0.25), m * 2, bar * 0.18, h - (4 * m)), Iron.Lighter(0.35));
+            Toon.Body(p, new RoundedRect(x - (bar / 2), m, bar, h - (2 * m), bar * 0.3), Steel);
+            p.Fill(ShapeKit.Rect(x - (bar * 0.25), m * 2, bar * 0.18, h - (4 * m)), Steel.Lighter(0.4));
         }
 
-        Toon.Body(p, new RoundedRect(m, (h * 0.5) - (bar * 0.45), w - (2 * m), bar * 0.9, bar * 0.2), Iron.Darker(0.15));
-        foreach (double x in new[] { w * 0.27, w * 0.73 })
+        Toon.Body(p, new RoundedRect(m, (h * 0.5) - (bar * 0.45), w - (2 * m), bar * 0.9, bar * 0.2), Palette.Gold);
+        foreach (double x in xs)
         {
-            Toon.Rivet(p, new Vec2(x, h * 0.5), bar * 0.22, Palette.Gold);
+            Toon.Rivet(p, new Vec2(x, h * 0.5), bar * 0.22, Steel.Darker(0.3));
         }
     }
 }
