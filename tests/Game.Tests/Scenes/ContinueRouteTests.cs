@@ -27,7 +27,7 @@ public class ContinueRouteTests
         // The blade trap under the last ledge of the climb.
         { 3, 61f, 66.5f, "Checkpoint_4" },
         // The first boss's run, met head on off the shelf's end before any bomb: the checkpoint is before the arena's gate.
-        { 5, 3.5f, 15.5f, "Checkpoint_2" },
+        { 5, 3.5f, 15.5f, "Checkpoint_3" },
     };
 
     [Theory]
