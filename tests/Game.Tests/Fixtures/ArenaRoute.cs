@@ -9,10 +9,10 @@ using Wheelhead.Game.Game;
 namespace Wheelhead.Game.Tests.Fixtures;
 
 /// <summary>
-/// Plays level 5 the way a player beats the first boss: after the approach (when given one) hops onto the step and the bomb shelf under
-/// the pipe, waits there for a bomb, and when the boss rolls back towards the shelf charges the bomb
-/// off the edge into its path, braking before the edge. Once the boss has fallen apart it takes a run
-/// off the shelf, jumps the wreck and rolls to the flag. Records what it pressed.
+/// Plays level 5 the way a player beats the first boss: after the approach (when given one) hops onto
+/// the step and the bomb shelf under the pipe, waits there for a bomb, and when the boss rolls back
+/// towards the shelf charges the bomb off the edge into its path, braking before the edge. Once the boss
+/// has fallen apart it takes a run off the shelf, jumps the wreck and rolls to the flag. Records what it pressed.
 /// </summary>
 public sealed class ArenaRoute(HeadlessRunner run, StagedRoute? approach = null) : IInputSource
 {
@@ -42,9 +42,10 @@ public sealed class ArenaRoute(HeadlessRunner run, StagedRoute? approach = null)
     }
 
     /// <summary>
-    /// The way through the outer yards to the arena's gate: a wait for the first ferry and a ride on it, onto the stair and the ledge over the patroller, over the first pit, onto the
-    /// chaser and over the spikes, a stop at the chasm's edge for the ferry and a ride on it, through the
-    /// crumbling block, over the second patroller and the last pit, and on through the gate to a stop.
+    /// The way through the outer yards to the arena's gate: a wait for the first ferry and a ride on it,
+    /// under the crusher at a roll, onto the stair and the ledge over the patroller, over the first pit,
+    /// onto the chaser and over the spikes, a stop at the second chasm's edge for its ferry and a ride on
+    /// it, through the crumbling block, over the second patroller and the last pit, and on through the gate.
     /// </summary>
     public static StagedRoute Approach(HeadlessRunner run)
     {
@@ -52,18 +53,18 @@ public sealed class ArenaRoute(HeadlessRunner run, StagedRoute? approach = null)
         Body wheelBody = wheel.GetComponent<Body>()!;
         float X() => wheel.Transform.Position.X;
         float Ahead(string enemy) => run.Scene.Find(enemy)?.Children.FirstOrDefault() is { IsDestroyed: false } body ? body.Transform.Position.X - X() : float.PositiveInfinity;
-        SceneObject ferry = run.Scene.Find("Ferry")!.Children.First(o => o.Name == "Platform");
-        float Ferry() => ferry.Transform.Position.X;
-        bool FerryComing() => Ferry() < -53.4f && ferry.GetComponent<Body>()!.Velocity.X < 0f;
         bool Still() => Math.Abs(wheelBody.Velocity.X) < 0.05f;
-        SceneObject ferry0 = run.Scene.Find("Ferry_0")!.Children.First(o => o.Name == "Platform");
-        bool FirstFerryComing() => ferry0.Transform.Position.X < -125.4f && ferry0.GetComponent<Body>()!.Velocity.X < 0f;
+        Body first = run.Scene.Find("Ferry_1")!.Children.First(o => o.Name == "Platform").GetComponent<Body>()!;
+        Body second = run.Scene.Find("Ferry_2")!.Children.First(o => o.Name == "Platform").GetComponent<Body>()!;
+
+        // A ferry is boarded as it comes back to its bank, so that it stands there when the wheel rolls on.
+        static bool Coming(Body ferry, float near) => ferry.Position.X < near && ferry.Velocity.X < 0f;
         StagedRoute approach = new StagedRoute()
             .Hold(Keys.Right, () => X() >= -131.3f, "roll to the first chasm")
             .Hold(Keys.None, () => Still() && BaseStatic.JumpEnable, "stop short of the first chasm")
-            .Hold(Keys.None, FirstFerryComing, "wait for the first ferry")
+            .Hold(Keys.None, () => Coming(first, -125.4f), "wait for the first ferry")
             .Hold(Keys.Right, () => X() >= -127f, "roll onto the first ferry")
-            .Hold(Keys.None, () => ferry0.Transform.Position.X > -116.9f, "ride the first ferry")
+            .Hold(Keys.None, () => first.Position.X > -116.9f, "ride the first ferry")
             .Hold(Keys.Right, () => X() >= -99.5f, "roll to the stair")
             .Jump(Keys.Right)
             .Hold(Keys.Right, () => BaseStatic.JumpEnable && wheel.Transform.Position.Y > 1.5f && Math.Abs(wheelBody.Velocity.Y) < 0.1f, "onto the stair")
@@ -75,10 +76,10 @@ public sealed class ArenaRoute(HeadlessRunner run, StagedRoute? approach = null)
             .Hold(Keys.Right, () => X() >= -65.6f, "roll to the spikes")
             .Jump(Keys.Right)
             .Hold(Keys.Right, () => X() >= -62f, "over the spikes")
-            .Hold(Keys.None, () => Still() && BaseStatic.JumpEnable, "stop short of the chasm")
-            .Hold(Keys.None, FerryComing, "wait for the ferry")
-            .Hold(Keys.Right, () => X() >= -55f, "roll onto the ferry")
-            .Hold(Keys.None, () => Ferry() > -44.8f, "ride the ferry")
+            .Hold(Keys.None, () => Still() && BaseStatic.JumpEnable, "stop short of the second chasm")
+            .Hold(Keys.None, () => Coming(second, -53.4f), "wait for the second ferry")
+            .Hold(Keys.Right, () => X() >= -55f, "roll onto the second ferry")
+            .Hold(Keys.None, () => second.Position.X > -44.8f, "ride the second ferry")
             .Hold(Keys.Right, () => Ahead("Patroller_2") < 3f, "through the crumbling block to the patroller")
             .Jump(Keys.Right)
             .Hold(Keys.Right, () => X() >= -27.2f && BaseStatic.JumpEnable, "roll to the last pit")
