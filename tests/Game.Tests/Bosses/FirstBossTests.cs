@@ -5,11 +5,12 @@ using Wheelhead.Engine.Physics;
 using Wheelhead.Game.Bosses;
 using Wheelhead.Game.Camera;
 using Wheelhead.Game.Game;
+using Wheelhead.Game.Objects;
 using Wheelhead.Game.Tests.Fixtures;
 
 namespace Wheelhead.Game.Tests.Bosses;
 
-/// <summary>The first boss in its real arena (the hero left standing at the start) and in small scenes that isolate one rule.</summary>
+/// <summary>The first boss in its real arena (let out of its pen, the hero left standing at the start) and in small scenes that isolate one rule.</summary>
 public class FirstBossTests : HeroSceneTest
 {
     // Where level 5 places the boss's start and its marker.
@@ -268,6 +269,9 @@ public class FirstBossTests : HeroSceneTest
         BaseStatic.PlaySound();
         var scenes = GameContent.Scenes();
         var run = new HeadlessRunner(scenes, "level_05", audio: Audio);
+
+        // The level pens the boss until the hero rolls through the arena's gate; here it is let out at once.
+        run.Scene.Find("BossLatch")!.GetComponent<Block_Destroyers>()!.Dead();
         return run;
     }
 

@@ -4,16 +4,17 @@ using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Input;
 using Wheelhead.Engine.Physics;
 using Wheelhead.Game.Bosses;
+using Wheelhead.Game.Game;
 
 namespace Wheelhead.Game.Tests.Fixtures;
 
 /// <summary>
-/// Plays level 5 the way a player beats the first boss: hops onto the step and the bomb shelf under
-/// the pipe, waits there for a bomb, and when the boss rolls back towards the shelf charges the bomb
-/// off the edge into its path, braking before the edge. Once the boss has fallen apart it takes a run
-/// off the shelf, jumps the wreck and rolls to the flag. Records what it pressed.
+/// Plays level 5 the way a player beats the first boss: after the approach (when given one) hops onto
+/// the step and the bomb shelf under the pipe, waits there for a bomb, and when the boss rolls back
+/// towards the shelf charges the bomb off the edge into its path, braking before the edge. Once the boss
+/// has fallen apart it takes a run off the shelf, jumps the wreck and rolls to the flag. Records what it pressed.
 /// </summary>
-public sealed class ArenaRoute(HeadlessRunner run) : IInputSource
+public sealed class ArenaRoute(HeadlessRunner run, StagedRoute? approach = null) : IInputSource
 {
     private int _phase;
     private int _waited;
@@ -26,7 +27,11 @@ public sealed class ArenaRoute(HeadlessRunner run) : IInputSource
     public InputFrame Read(long frame)
     {
         Keys keys = Keys.None;
-        if (run.Scene.Find("wheel") is { } wheel && run.Scene.Find("boss_0_wheel") is { } bossWheel)
+        if (approach is { Done: false })
+        {
+            keys = approach.Read(frame).Held;
+        }
+        else if (run.Scene.Find("wheel") is { } wheel && run.Scene.Find("boss_0_wheel") is { } bossWheel)
         {
             keys = Decide(wheel.Transform.Position, bossWheel, frame);
         }
@@ -34,6 +39,62 @@ public sealed class ArenaRoute(HeadlessRunner run) : IInputSource
         var input = new InputFrame(keys, new Vector2(-1f, -1f), false);
         Recorded.Add(input);
         return input;
+    }
+
+    /// <summary>
+    /// The way through the outer yards to the arena's gate: a wait for the first ferry and a ride on it,
+    /// under the crusher at a roll, onto the stair and the ledge over the patroller, over the first pit,
+    /// onto the chaser and over the spikes, a stop at the second chasm's edge for its ferry and a ride on
+    /// it, through the crumbling block, over the second patroller and the last pit, and on through the gate.
+    /// </summary>
+    public static StagedRoute Approach(HeadlessRunner run)
+    {
+        SceneObject wheel = run.Scene.Find("wheel")!;
+        Body wheelBody = wheel.GetComponent<Body>()!;
+        float X() => wheel.Transform.Position.X;
+        float Ahead(string enemy) => run.Scene.Find(enemy)?.Children.FirstOrDefault() is { IsDestroyed: false } body ? body.Transform.Position.X - X() : float.PositiveInfinity;
+        bool Still() => Math.Abs(wheelBody.Velocity.X) < 0.05f;
+        Body first = run.Scene.Find("Ferry_1")!.Children.First(o => o.Name == "Platform").GetComponent<Body>()!;
+        Body second = run.Scene.Find("Ferry_2")!.Children.First(o => o.Name == "Platform").GetComponent<Body>()!;
+
+        // A ferry is boarded as it comes back to its bank, so that it stands there when the wheel rolls on.
+        static bool Coming(Body ferry, float near) => ferry.Position.X < near && ferry.Velocity.X < 0f;
+        StagedRoute approach = new StagedRoute()
+            .Hold(Keys.Right, () => X() >= -131.3f, "roll to the first chasm")
+            .Hold(Keys.None, () => Still() && BaseStatic.JumpEnable, "stop short of the first chasm")
+            .Hold(Keys.None, () => Coming(first, -125.4f), "wait for the first ferry")
+            .Hold(Keys.Right, () => X() >= -127f, "roll onto the first ferry")
+            .Hold(Keys.None, () => first.Position.X > -116.9f, "ride the first ferry")
+            .Hold(Keys.Right, () => X() >= -99.5f, "roll to the stair")
+            .Jump(Keys.Right)
+            .Hold(Keys.Right, () => BaseStatic.JumpEnable && wheel.Transform.Position.Y > 1.5f && Math.Abs(wheelBody.Velocity.Y) < 0.1f, "onto the stair")
+            .Jump(Keys.Right)
+            .Hold(Keys.Right, () => X() >= -77f, "along the ledge over the patroller and down to the first pit")
+            .Jump(Keys.Right)
+            .Hold(Keys.Right, () => Ahead("Chaser_1") < 5f, "roll to the chaser")
+            .Jump(Keys.Right)
+            .Hold(Keys.Right, () => X() >= -65.6f, "roll to the spikes")
+            .Jump(Keys.Right)
+            .Hold(Keys.Right, () => X() >= -62f, "over the spikes")
+            .Hold(Keys.None, () => Still() && BaseStatic.JumpEnable, "stop short of the second chasm")
+            .Hold(Keys.None, () => Coming(second, -53.4f), "wait for the second ferry")
+            .Hold(Keys.Right, () => X() >= -55f, "roll onto the second ferry")
+            .Hold(Keys.None, () => second.Position.X > -44.8f, "ride the second ferry")
+            .Hold(Keys.Right, () => Ahead("Patroller_2") < 3f, "through the crumbling block to the patroller")
+            .Jump(Keys.Right)
+            .Hold(Keys.Right, () => X() >= -27.2f && BaseStatic.JumpEnable, "roll to the last pit")
+            .Jump(Keys.Right);
+        return ThroughTheGate(run, approach);
+    }
+
+    /// <summary>On through the arena's gate, which lets the boss out, to a stop just inside it.</summary>
+    public static StagedRoute ThroughTheGate(HeadlessRunner run, StagedRoute? before = null)
+    {
+        SceneObject wheel = run.Scene.Find("wheel")!;
+        Body wheelBody = wheel.GetComponent<Body>()!;
+        return (before ?? new StagedRoute())
+            .Hold(Keys.Right, () => wheel.Transform.Position.X >= -7.2f, "roll through the gate")
+            .Hold(Keys.None, () => Math.Abs(wheelBody.Velocity.X) < 0.05f && BaseStatic.JumpEnable, "stop inside the gate");
     }
 
     private Keys Decide(Vector3 w, SceneObject bossWheel, long frame)
@@ -44,16 +105,31 @@ public sealed class ArenaRoute(HeadlessRunner run) : IInputSource
             case 0:
                 return Jump(Keys.Right, w.X >= -4.6f, 1);
             case 1:
-                return Jump(Keys.Right, w.Y > 1.3f && w.X >= -2.6f, 2);
+                // From the step up onto the shelf; a landing against the shelf's side backs off and takes the jump again.
+                if (w.Y > 2.3f && BaseStatic.JumpEnable)
+                {
+                    _phase = 2;
+                    return Keys.None;
+                }
+
+                if (BaseStatic.JumpEnable && w.Y > 1.3f && w.X > -1.8f)
+                {
+                    _phase = 10;
+                    return Keys.Left;
+                }
+
+                bool retake = BaseStatic.JumpEnable && w.Y > 1.3f && w.X >= -2.6f && frame % 2 == 0;
+                return retake ? Keys.Right | Keys.Up : Keys.Right;
             case 2:
-                // Hold still on the shelf's left part until a bomb rests on it and the boss rolls back this way.
+                // Once landed, creep (braking when quick) to the shelf's left part and hold still there until a bomb rests on it and the boss rolls back this way.
                 bool bossComing = run.Scene.Find("boss_0_head")!.Transform.LocalScale.X > 0f && bossWheel.Transform.Position.X < 12.5f;
                 if (++_waited > 60 && bomb is not null && bomb.Transform.Position.Y < 3f && bossComing)
                 {
                     _phase = 3;
                 }
 
-                return w.X < -0.4f ? Keys.Right : w.X > 0f ? Keys.Left : Keys.None;
+                float vx = run.Scene.Find("wheel")!.GetComponent<Body>()!.Velocity.X;
+                return !BaseStatic.JumpEnable ? Keys.None : w.X < -0.4f && vx < 1f ? Keys.Right : w.X > 0f && vx > -1f ? Keys.Left : Keys.None;
             case 3:
                 _phase = 4;
                 return Keys.None;
@@ -82,8 +158,13 @@ public sealed class ArenaRoute(HeadlessRunner run) : IInputSource
                 return Keys.None;
             case 8:
                 return Jump(Keys.Right, w.Y < 0.4f && w.X > 1f && WreckStart() - w.X < 3f, 9);
+            case 10:
+                _phase = w.X < -2.7f ? 1 : 10;
+                return Keys.Left;
             default:
-                return Keys.Right;
+                // A piece of the wreck in the way is hopped over.
+                bool stuck = BaseStatic.JumpEnable && run.Scene.Find("wheel")!.GetComponent<Body>()!.Velocity.X < 0.2f && frame % 2 == 0;
+                return stuck ? Keys.Right | Keys.Up : Keys.Right;
         }
     }
 

@@ -17,6 +17,9 @@ public sealed class StagedRoute : IInputSource
     /// <summary>The stages met so far, for a failure message.</summary>
     public string Progress => _stage < _stages.Count ? $"stuck at stage {_stage}: {_stages[_stage].What}" : "all stages met";
 
+    /// <summary>Every stage has been met.</summary>
+    public bool Done => _stage >= _stages.Count;
+
     public StagedRoute Hold(Keys keys, Func<bool> until, string what)
     {
         _stages.Add((keys, until, what));

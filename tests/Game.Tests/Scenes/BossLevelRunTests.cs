@@ -12,7 +12,7 @@ namespace Wheelhead.Game.Tests.Scenes;
 /// <summary>Whole runs of the two boss levels from the game's own files, played by route and replayed from the recorded logs.</summary>
 public class BossLevelRunTests
 {
-    private const int FrameLimit = 3000;
+    private const int FrameLimit = 6000;
 
     public BossLevelRunTests() => ScriptStatics.ResetAll();
 
@@ -43,7 +43,7 @@ public class BossLevelRunTests
     public void In_the_arena_a_bomb_off_the_shelf_strikes_the_boss_which_falls_apart_then_the_caption_fades_in_and_the_flag_wins_and_the_last_level_offers_itself_again()
     {
         HeadlessRunner run = StartLevel(5);
-        var route = new ArenaRoute(run);
+        var route = new ArenaRoute(run, ArenaRoute.Approach(run));
         SceneObject bossWheel = run.Scene.Find("boss_0_wheel")!;
         SceneObject bossHead = run.Scene.Find("boss_0_head")!;
         Text caption = run.Scene.Find("Caption")!.GetComponent<Text>()!;
@@ -87,7 +87,7 @@ public class BossLevelRunTests
     public void The_recorded_route_is_the_routes_run_and_replays_to_the_same_state_hash_every_frame(int level)
     {
         HeadlessRunner first = StartLevel(level);
-        IInputSource route = level == 4 ? new FortressRoute(first) : new ArenaRoute(first);
+        IInputSource route = level == 4 ? new FortressRoute(first) : new ArenaRoute(first, ArenaRoute.Approach(first));
         var hashes = new List<ulong>();
         while (!BaseStatic.Win && first.Frame < FrameLimit)
         {

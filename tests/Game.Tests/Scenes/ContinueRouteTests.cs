@@ -15,9 +15,6 @@ public class ContinueRouteTests
 {
     private const int FrameLimit = 6000;
 
-    /// <summary>No checkpoint lies behind the death: the continue stands the hero where the level started it.</summary>
-    private const string LevelStart = "the start";
-
     public ContinueRouteTests() => ScriptStatics.ResetAll();
 
     /// <summary>Per level: where along x the hero dies (the hard part) and the checkpoint the continue stands it on.</summary>
@@ -29,8 +26,8 @@ public class ContinueRouteTests
         { 2, 253f, 258f, "Checkpoint_10" },
         // The blade trap under the last ledge of the climb.
         { 3, 61f, 66.5f, "Checkpoint_4" },
-        // The first boss's arena, met off the shelf's end without a bomb, short of the first checkpoint: the continue goes back to the start.
-        { 5, 3.5f, 5f, LevelStart },
+        // The first boss's run, met head on off the shelf's end before any bomb: the checkpoint is before the arena's gate.
+        { 5, 3.5f, 15.5f, "Checkpoint_3" },
     };
 
     [Theory]
@@ -41,7 +38,6 @@ public class ContinueRouteTests
         string file = $"{scene}_continue";
         HeadlessRunner first = Start(level);
         ContinueRoute route = Route(level, first);
-        Vector3 start = first.Scene.Find("head")!.Transform.Position;
         var hashes = new List<ulong>();
         while (!BaseStatic.Win && first.Frame < FrameLimit)
         {
@@ -50,7 +46,7 @@ public class ContinueRouteTests
         }
 
         Assert.True(route.DiedAt is { } died && died.X >= diesFrom && died.X <= diesTo, $"the hero died at {route.DiedAt}, not between x {diesFrom} and {diesTo}");
-        Vector3 expectedAt = checkpoint == LevelStart ? start : first.Scene.Find(checkpoint)!.Transform.Position;
+        Vector3 expectedAt = first.Scene.Find(checkpoint)!.Transform.Position;
         Assert.True(route.ContinuedAt is { } at && (at - expectedAt).Length() < 1e-3f, $"the continue stood the hero at {route.ContinuedAt}, not at {checkpoint}");
         Assert.True(BaseStatic.Win, $"no win; the wheel at {first.Scene.Find("wheel")?.Transform.Position}, {BaseStatic.countDeadHero} deaths, dead {BaseStatic.DeadHero}, frame {first.Frame}");
         Assert.Equal(1, BaseStatic.countDeadHero);
@@ -73,7 +69,6 @@ public class ContinueRouteTests
     {
         SceneObject? Wheel() => run.Scene.Find("wheel");
         float X() => Wheel()!.Transform.Position.X;
-        bool BossHeadsRight() => run.Scene.Find("boss_0_head")!.Transform.LocalScale.X < 0f;
         return level switch
         {
             // Jump the first pit but not the spikes; from the checkpoint before them, the rest of the way.
@@ -82,13 +77,15 @@ public class ContinueRouteTests
             2 => new ContinueRoute(run, new LevelTwoPlayer(run, lateAtShaft: 80), () => LevelTwoPlayer.AtShaft(run)),
             // Climb as the winning route does but jump under the last ledge into the blade; then roll under it.
             3 => new ContinueRoute(run, LevelThreeTrapRunTests.Climb(run, jumpUnderLedge: true), () => new StagedRoute().Hold(Keys.Right, () => false, "roll under the ledge to the flag")),
-            // Jump onto the shelf, wait there for the boss to turn away and roll after it off the shelf's end into its
-            // spikes; short of the first checkpoint, the continue stands the hero at the start: then the winning route.
-            5 => new ContinueRoute(run, new StagedRoute()
-                .Hold(Keys.Right, () => X() >= -4.6f, "roll to the blocks")
+            // Through the yards and the gate as the winning route goes, then over the step and the shelf without a
+            // stop, off its end into the boss as it comes; from the checkpoint before the gate, the winning route's
+            // way through it and its fight.
+            5 => new ContinueRoute(run, ArenaRoute.Approach(run)
+                .Hold(Keys.Right, () => X() >= -4.6f, "roll to the step")
                 .Jump(Keys.Right)
-                .Hold(Keys.None, () => BossHeadsRight(), "wait on the shelf for the boss to turn away")
-                .Hold(Keys.Right, () => false, "roll after the boss"), () => new ArenaRoute(run)),
+                .Hold(Keys.Right, () => X() >= -2.6f && BaseStatic.JumpEnable, "roll along the step")
+                .Jump(Keys.Right)
+                .Hold(Keys.Right, () => false, "roll over the shelf and off its end at the boss"), () => new ArenaRoute(run, ArenaRoute.ThroughTheGate(run))),
             _ => throw new ArgumentOutOfRangeException(nameof(level)),
         };
     }

@@ -3,13 +3,14 @@ using Wheelhead.Desktop.Art.Shapes;
 
 namespace Wheelhead.Desktop.Art.Recipes.Themes;
 
-/// <summary>Arena building pieces: raked sand over banded clay, pale marble walls and gold-trimmed marble plinths.</summary>
+/// <summary>Arena building pieces: raked sand over banded clay, pale marble walls, gold-trimmed marble plinths and the iron bars of its gates.</summary>
 internal static class ArenaTerrain
 {
     private static readonly Rgba32 Sand = Rgba32.FromHex(0xf2cf8a);
     private static readonly Rgba32 Clay = Rgba32.FromHex(0xb4583e);
     private static readonly Rgba32 Marble = Rgba32.FromHex(0xe8dcd0);
     private static readonly Rgba32 Joint = Rgba32.FromHex(0x6e5070);
+    private static readonly Rgba32 Steel = Rgba32.FromHex(0xa9a7bd);
 
     public static IReadOnlyList<SpriteRecipe> Recipes { get; } =
     [
@@ -17,6 +18,7 @@ internal static class ArenaTerrain
         new("arena_earth", DrawEarth),
         new("arena_wall", DrawWall),
         new("arena_platform", DrawPlatform),
+        new("arena_gate", DrawGate),
     ];
 
     // A sand layer with a gently waving lower edge and rake marks, over the clay of the earth tile.
@@ -96,6 +98,25 @@ internal static class ArenaTerrain
         {
             double x = m + ((w - (2 * m)) * (i + 0.5) / flutes);
             p.Fill(new Capsule(new Vec2(x, h * 0.42), new Vec2(x, h * 0.78), Math.Max(0.6, Math.Min(h * 0.05, w / flutes * 0.2))), Marble.Darker(0.3));
+        }
+    }
+
+    // One length of a portcullis: three riveted steel bars joined by a gilded cross band, pale against the dusk.
+    private static void DrawGate(Painter p)
+    {
+        double w = p.Width, h = p.Height, m = p.Line;
+        double bar = w * 0.2;
+        double[] xs = [w * 0.2, w * 0.5, w * 0.8];
+        foreach (double x in xs)
+        {
+            Toon.Body(p, new RoundedRect(x - (bar / 2), m, bar, h - (2 * m), bar * 0.3), Steel);
+            p.Fill(ShapeKit.Rect(x - (bar * 0.25), m * 2, bar * 0.18, h - (4 * m)), Steel.Lighter(0.4));
+        }
+
+        Toon.Body(p, new RoundedRect(m, (h * 0.5) - (bar * 0.45), w - (2 * m), bar * 0.9, bar * 0.2), Palette.Gold);
+        foreach (double x in xs)
+        {
+            Toon.Rivet(p, new Vec2(x, h * 0.5), bar * 0.22, Steel.Darker(0.3));
         }
     }
 }
