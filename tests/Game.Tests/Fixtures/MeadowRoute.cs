@@ -1,0 +1,100 @@
+using Wheelhead.Engine.Core;
+using Wheelhead.Engine.Headless;
+using Wheelhead.Engine.Input;
+using Wheelhead.Engine.Physics;
+
+namespace Wheelhead.Game.Tests.Fixtures;
+
+/// <summary>
+/// The way through the meadow (level 1) of a player who knows it: rolls right, jumps the pits, spikes, steps and
+/// troughs at their marks, knocks a question block on the way, waits for the ferry at the pond's edge and rides it
+/// over, and either shoots the walkers (with the toad's shot) or hops each one as it comes near.
+/// </summary>
+public static class MeadowRoute
+{
+    private const float FerryLeft = 142.5f;
+    private const float FerryRight = 146.9f;
+
+    /// <summary>From the level's start, with the shot the toad gives.</summary>
+    public static StagedRoute Win(HeadlessRunner run) => Build(run, float.NegativeInfinity, float.PositiveInfinity, shooting: true);
+
+    /// <summary>From a continue at x, without the shot a death took away: the walkers are hopped instead.</summary>
+    public static StagedRoute From(HeadlessRunner run, float x) => Build(run, x, float.PositiveInfinity, shooting: false);
+
+    /// <summary>The winning way as far as the second trough, and then a roll over its edge instead of the jump to its steps.</summary>
+    public static StagedRoute IntoTheSecondTrough(HeadlessRunner run) => Build(run, float.NegativeInfinity, 222f, shooting: true);
+
+    private static StagedRoute Build(HeadlessRunner run, float from, float to, bool shooting)
+    {
+        var route = new StagedRoute();
+        float X() => run.Scene.Find("wheel")!.Transform.Position.X;
+        Body Wheel() => run.Scene.Find("wheel")!.GetComponent<Body>()!;
+        float Ferry() => run.Scene.Find("Ferry")!.Children[1].Transform.Position.X;
+
+        void Jump(float at)
+        {
+            if (at >= from && at <= to)
+            {
+                route.Hold(Keys.Right, () => X() >= at, $"roll to {at}").Jump(Keys.Right);
+            }
+        }
+
+        // A shot where there is a shot to fire; else a hop once the walker is near (or gone).
+        void Walker(string name, float shootAt)
+        {
+            if (shootAt < from || shootAt > to)
+            {
+                return;
+            }
+
+            if (shooting)
+            {
+                route.Hold(Keys.Right, () => X() >= shootAt, $"roll to {shootAt}");
+                int frames = 1;
+                route.Hold(Keys.Right | Keys.Attack, () => frames-- <= 0, $"shoot {name}");
+                return;
+            }
+
+            // A jump is only taken on the ground: a hop that lands close to the next walker waits to touch down.
+            route.Hold(Keys.Right, () => MathF.Abs(Wheel().Velocity.Y) < 0.1f && (run.Scene.Find(name)?.Children.FirstOrDefault() is not { } walker
+                || walker.IsDestroyed || walker.Transform.Position.X - X() < 3.2f), $"roll up to {name}").Jump(Keys.Right);
+        }
+
+        Jump(18f);
+        Jump(29f);
+        Walker("Patroller", 38f);
+        Jump(41.5f);
+        Jump(57f);
+        Jump(69.5f);
+        Jump(78.2f);
+        Jump(98.5f);
+        Jump(111.3f);
+        Jump(125.4f);
+        if (from < 136f)
+        {
+            // Stop short of the pond, let the ferry go out and come back, and roll on to it as it docks.
+            route.Hold(Keys.Right, () => X() >= 136f, "roll to the pond")
+                .Hold(Keys.None, () => MathF.Abs(Wheel().Velocity.X) < 0.05f, "stop at the pond")
+                .Hold(Keys.None, () => Ferry() > FerryRight - 0.9f, "let the ferry go out")
+                .Hold(Keys.None, () => Ferry() < FerryLeft, "wait for the ferry to come back")
+                .Hold(Keys.Right, () => X() >= 140.2f, "roll on to the ferry");
+            int braking = 60;
+            route.Hold(Keys.None, () => braking-- <= 0, "stand on the ferry")
+                .Hold(Keys.None, () => Ferry() > FerryRight, "ride the ferry over")
+                .Hold(Keys.Right, () => X() >= 147.6f, "roll to the ferry's end")
+                .Jump(Keys.Right);
+        }
+
+        Walker("Patroller_2", 155f);
+        Walker("Patroller_3", 163f);
+        Jump(180.5f);
+        Jump(198.3f);
+        Jump(210.5f);
+        Jump(223f);
+        Jump(236.5f);
+        Walker("Patroller_4", 246f);
+        Jump(260.8f);
+        Jump(275f);
+        return route.Hold(Keys.Right, () => false, "roll to the flag");
+    }
+}
