@@ -21,10 +21,16 @@ public static class MeadowRoute
     /// <summary>From a continue at x, without the shot a death took away: the walkers are hopped instead.</summary>
     public static StagedRoute From(HeadlessRunner run, float x) => Build(run, x, float.PositiveInfinity, shooting: false);
 
-    /// <summary>The winning way as far as the second trough, and then a roll over its edge instead of the jump to its steps.</summary>
-    public static StagedRoute IntoTheSecondTrough(HeadlessRunner run) => Build(run, float.NegativeInfinity, 222f, shooting: true);
+    /// <summary>The winning way up on to the crushers' ground, and then a stop under the first of them.</summary>
+    public static StagedRoute StopUnderTheCrusher(HeadlessRunner run)
+    {
+        float X() => run.Scene.Find("wheel")!.Transform.Position.X;
+        return Build(run, float.NegativeInfinity, 184f, shooting: true, end: false)
+            .Hold(Keys.Right, () => X() >= 187.8f, "roll up to the crusher")
+            .Hold(Keys.None, () => false, "stop under it");
+    }
 
-    private static StagedRoute Build(HeadlessRunner run, float from, float to, bool shooting)
+    private static StagedRoute Build(HeadlessRunner run, float from, float to, bool shooting, bool end = true)
     {
         var route = new StagedRoute();
         float X() => run.Scene.Find("wheel")!.Transform.Position.X;
@@ -91,10 +97,10 @@ public static class MeadowRoute
         Jump(198.3f);
         Jump(210.5f);
         Jump(223f);
-        Jump(236.5f);
+        Jump(235.3f);
         Walker("Patroller_4", 246f);
         Jump(260.8f);
         Jump(275f);
-        return route.Hold(Keys.Right, () => false, "roll to the flag");
+        return end ? route.Hold(Keys.Right, () => false, "roll to the flag") : route;
     }
 }

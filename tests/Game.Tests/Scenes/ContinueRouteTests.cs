@@ -23,8 +23,8 @@ public class ContinueRouteTests
     /// <summary>Per level: where along x the hero dies (the hard part) and the checkpoint the continue stands it on.</summary>
     public static TheoryData<int, float, float, string> Levels => new()
     {
-        // The second trough, with its two spiked balls; the checkpoint is on the ground before it.
-        { 1, 224f, 240f, "Checkpoint_13" },
+        // The two crushers over the raised ground; the checkpoint is on that ground, short of the first one.
+        { 1, 186f, 192f, "Checkpoint_11" },
         // The laser turret at the shaft, met by a late start; the checkpoint is before the ball turret's pit.
         { 2, 114f, 119f, "Checkpoint_4" },
         // The blade trap under the last ledge of the climb.
@@ -76,8 +76,8 @@ public class ContinueRouteTests
         bool BossHeadsRight() => run.Scene.Find("boss_0_head")!.Transform.LocalScale.X < 0f;
         return level switch
         {
-            // The winning way up to the second trough, but a roll over its edge among the balls; from the checkpoint before it, the rest of the way.
-            1 => new ContinueRoute(run, MeadowRoute.IntoTheSecondTrough(run), () => MeadowRoute.From(run, X())),
+            // The winning way up to the crushers, but a stop under the first; from the checkpoint before it, the rest of the way.
+            1 => new ContinueRoute(run, MeadowRoute.StopUnderTheCrusher(run), () => MeadowRoute.From(run, X())),
             // Past the enemies and the ball turret, but a late start down the shaft into a laser; then both turrets again.
             2 => new ContinueRoute(run, new LevelTwoPlayer(run, lateAtShaft: 80), () => LevelTwoPlayer.AtSecondPit(run)),
             // Climb as the winning route does but jump under the last ledge into the blade; then roll under it.
