@@ -101,6 +101,31 @@ public class LevelOneRunTests
         Assert.True(BaseStatic.Win);
     }
 
+    public static TheoryData<int> Checkpoints => [.. Enumerable.Range(1, 15)];
+
+    [Theory]
+    [MemberData(nameof(Checkpoints))]
+    public void A_hero_set_down_at_any_checkpoint_stands_there_unharmed_for_five_seconds(int checkpoint)
+    {
+        HeadlessRunner run = StartLevel();
+        run.RunFrames(1);
+        Vector3 at = run.Scene.Find($"Checkpoint_{checkpoint}")!.Transform.LocalPosition;
+
+        // Where a continue stands the hero's parts, relative to the checkpoint.
+        foreach ((string part, Vector3 offset) in new[] { ("head", Vector3.Zero), ("wheel", new Vector3(0f, -0.629f, 0f)), ("Triger", new Vector3(-0.082f, -0.629f, 0f)) })
+        {
+            SceneObject o = run.Scene.Find(part)!;
+            o.Transform.LocalPosition = at + offset;
+            o.GetComponent<Wheelhead.Engine.Physics.Body>()!.Velocity = Vector2.Zero;
+        }
+
+        run.RunFrames(300);
+
+        Assert.False(BaseStatic.DeadHero, $"the hero died at Checkpoint_{checkpoint}");
+        Vector3 wheel = run.Scene.Find("wheel")!.Transform.LocalPosition;
+        Assert.True(MathF.Abs(wheel.X - at.X) < 1f && MathF.Abs(wheel.Y - (at.Y - 0.629f)) < 0.2f, $"the wheel went from Checkpoint_{checkpoint} {at} to {wheel}: there is no ground under it");
+    }
+
     [Fact]
     public void Rolling_into_the_first_pit_kills_and_the_lose_screen_comes_up_in_the_38th_frame()
     {
