@@ -12,8 +12,10 @@ namespace Wheelhead.Game.Tests.Fixtures;
 /// </summary>
 public static class MeadowRoute
 {
-    private const float FerryLeft = 142.5f;
-    private const float FerryRight = 146.9f;
+    // Where along its way from its dock a ferry is let go out, met coming back, and left at the far end.
+    private const float FerryOut = 4.4f;
+    private const float FerryBack = 0.9f;
+    private const float FerryOver = 5.3f;
 
     /// <summary>From the level's start, with the shot the toad gives.</summary>
     public static StagedRoute Win(HeadlessRunner run) => Build(run, float.NegativeInfinity, float.PositiveInfinity, shooting: true);
@@ -35,7 +37,6 @@ public static class MeadowRoute
         var route = new StagedRoute();
         float X() => run.Scene.Find("wheel")!.Transform.Position.X;
         Body Wheel() => run.Scene.Find("wheel")!.GetComponent<Body>()!;
-        float Ferry() => run.Scene.Find("Ferry")!.Children[1].Transform.Position.X;
 
         void Jump(float at)
         {
@@ -68,6 +69,29 @@ public static class MeadowRoute
 
         Jump(18f);
         Jump(29f);
+        // Stop short of a ferry's landing, let the ferry go out and come back, roll on to it as it docks, ride
+        // it to its far end and jump off. The marks count from the ferry's place.
+        void Ferry(string name, float stopAt)
+        {
+            if (stopAt < from || stopAt > to)
+            {
+                return;
+            }
+
+            float dock = run.Scene.Find(name)!.Transform.Position.X;
+            float At() => run.Scene.Find(name)!.Children[1].Transform.Position.X;
+            int braking = 60;
+            route.Hold(Keys.Right, () => X() >= stopAt, $"roll to {name}")
+                .Hold(Keys.None, () => MathF.Abs(Wheel().Velocity.X) < 0.05f, $"stop at {name}")
+                .Hold(Keys.None, () => At() > dock + FerryOut, $"let {name} go out")
+                .Hold(Keys.None, () => At() < dock + FerryBack, $"wait for {name} to come back")
+                .Hold(Keys.Right, () => X() >= dock - 1.4f, $"roll on to {name}")
+                .Hold(Keys.None, () => braking-- <= 0, $"stand on {name}")
+                .Hold(Keys.None, () => At() > dock + FerryOver, $"ride {name} over")
+                .Hold(Keys.Right, () => X() >= dock + 6f, $"roll to {name}'s end")
+                .Jump(Keys.Right);
+        }
+
         Walker("Patroller", 38f);
         Jump(41.5f);
         Jump(57f);
@@ -76,21 +100,7 @@ public static class MeadowRoute
         Jump(98.5f);
         Jump(111.3f);
         Jump(125.4f);
-        if (from < 136f)
-        {
-            // Stop short of the pond, let the ferry go out and come back, and roll on to it as it docks.
-            route.Hold(Keys.Right, () => X() >= 136f, "roll to the pond")
-                .Hold(Keys.None, () => MathF.Abs(Wheel().Velocity.X) < 0.05f, "stop at the pond")
-                .Hold(Keys.None, () => Ferry() > FerryRight - 0.9f, "let the ferry go out")
-                .Hold(Keys.None, () => Ferry() < FerryLeft, "wait for the ferry to come back")
-                .Hold(Keys.Right, () => X() >= 140.2f, "roll on to the ferry");
-            int braking = 60;
-            route.Hold(Keys.None, () => braking-- <= 0, "stand on the ferry")
-                .Hold(Keys.None, () => Ferry() > FerryRight, "ride the ferry over")
-                .Hold(Keys.Right, () => X() >= 147.6f, "roll to the ferry's end")
-                .Jump(Keys.Right);
-        }
-
+        Ferry("Ferry", 136f);
         Walker("Patroller_2", 155f);
         Walker("Patroller_3", 163f);
         Jump(180.5f);
@@ -99,8 +109,8 @@ public static class MeadowRoute
         Jump(223f);
         Jump(235.3f);
         Walker("Patroller_4", 246f);
-        Jump(260.8f);
-        Jump(275f);
+        Ferry("Ferry_2", 259f);
+        Jump(284f);
         return end ? route.Hold(Keys.Right, () => false, "roll to the flag") : route;
     }
 }

@@ -101,7 +101,7 @@ public class LevelOneRunTests
         Assert.True(BaseStatic.Win);
     }
 
-    public static TheoryData<int> Checkpoints => [.. Enumerable.Range(1, 15)];
+    public static TheoryData<int> Checkpoints => [.. Enumerable.Range(1, 16)];
 
     [Theory]
     [MemberData(nameof(Checkpoints))]
