@@ -7,8 +7,8 @@ namespace Wheelhead.Game.Tests.Fixtures;
 
 /// <summary>
 /// The way through the meadow (level 1) of a player who knows it: rolls right, jumps the pits, spikes, steps and
-/// troughs at their marks, knocks a question block on the way, waits for the ferry at the pond's edge and rides it
-/// over, and either shoots the walkers (with the toad's shot) or hops each one as it comes near.
+/// troughs at their marks, knocks a question block on the way, waits at the pond and at the last pit for the ferry
+/// and rides it over, and either shoots the walkers (with the toad's shot) or hops each one as it comes near.
 /// </summary>
 public static class MeadowRoute
 {
@@ -67,8 +67,6 @@ public static class MeadowRoute
                 || walker.IsDestroyed || walker.Transform.Position.X - X() < 3.2f), $"roll up to {name}").Jump(Keys.Right);
         }
 
-        Jump(18f);
-        Jump(29f);
         // Stop short of a ferry's landing, let the ferry go out and come back, roll on to it as it docks, ride
         // it to its far end and jump off. The marks count from the ferry's place.
         void Ferry(string name, float stopAt)
@@ -92,6 +90,8 @@ public static class MeadowRoute
                 .Jump(Keys.Right);
         }
 
+        Jump(18f);
+        Jump(29f);
         Walker("Patroller", 38f);
         Jump(41.5f);
         Jump(57f);
