@@ -11,7 +11,7 @@ namespace Wheelhead.Game.Tests.Fixtures;
 /// </summary>
 public static class RouteFile
 {
-    private static readonly Keys[] Controls = [Keys.Left, Keys.Right, Keys.Up, Keys.Confirm];
+    private static readonly Keys[] Controls = [Keys.Left, Keys.Right, Keys.Up, Keys.Confirm, Keys.Attack];
 
     public static string PathOf(string level) => Path.Combine(AppContext.BaseDirectory, "Scenes", "Routes", level + "_route.txt");
 

@@ -20,8 +20,8 @@ public class ContinueRouteTests
     /// <summary>Per level: where along x the hero dies (the hard part) and the checkpoint the continue stands it on.</summary>
     public static TheoryData<int, float, float, string> Levels => new()
     {
-        // The spikes after the first pit.
-        { 1, 27f, 34f, "Checkpoint_2" },
+        // The two crushers over the raised ground; the checkpoint is on that ground, short of the first one.
+        { 1, 186f, 192f, "Checkpoint_11" },
         // The laser turret at the shaft, met by a late start; the checkpoint is on the bank before the shaft.
         { 2, 253f, 258f, "Checkpoint_10" },
         // The blade trap under the last ledge of the climb.
@@ -71,8 +71,8 @@ public class ContinueRouteTests
         float X() => Wheel()!.Transform.Position.X;
         return level switch
         {
-            // Jump the first pit but not the spikes; from the checkpoint before them, the rest of the way.
-            1 => new ContinueRoute(run, new RouteDriver(Wheel, Keys.Right, 18f), () => new RouteDriver(Wheel, Keys.Right, ContinueRunTests.RouteFromSpikes)),
+            // The winning way up to the crushers, but a stop under the first; from the checkpoint before it, the rest of the way.
+            1 => new ContinueRoute(run, MeadowRoute.StopUnderTheCrusher(run), () => MeadowRoute.From(run, X())),
             // Past the enemies and the turrets, but a late start down the shaft into a laser; then a wait for the next burst.
             2 => new ContinueRoute(run, new LevelTwoPlayer(run, lateAtShaft: 80), () => LevelTwoPlayer.AtShaft(run)),
             // Climb as the winning route does but jump under the last ledge into the blade; then roll under it.

@@ -12,11 +12,7 @@ namespace Wheelhead.Game.Tests.Scenes;
 /// <summary>Whole runs of the real levels with deaths, a watched advertisement each, and play going on from a checkpoint.</summary>
 public class ContinueRunTests
 {
-    private const int FrameLimit = 2400;
-
-    // Where the route jumps on level 1 once past the first pit: the spikes, the patroller (a death took the
-    // shot away, so it is jumped on rather than shot), the ledge, the pits, the trough.
-    internal static readonly float[] RouteFromSpikes = [29f, 38.5f, 41.5f, 57f, 69.5f, 78.2f, 98.5f, 111.3f];
+    private const int FrameLimit = 6000;
 
     public ContinueRunTests()
     {
@@ -43,7 +39,8 @@ public class ContinueRunTests
         Assert.InRange(wheel.Transform.Position.X, 27f, 34f);
         ContinueAndArrive(run, "Checkpoint_2");
 
-        Assert.True(run.RunUntil(() => BaseStatic.Win, FrameLimit, new RouteDriver(() => wheel, Keys.Right, RouteFromSpikes)), "the hero never reached the flag");
+        StagedRoute rest = MeadowRoute.From(run, wheel.Transform.Position.X);
+        Assert.True(run.RunUntil(() => BaseStatic.Win || BaseStatic.DeadHero, FrameLimit, rest) && BaseStatic.Win, $"the hero never reached the flag: {rest.Progress}, wheel at {wheel.Transform.Position}");
         Assert.True(run.RunUntil(() => run.Scene.Find("Win")!.Transform.LocalPosition.Y == 0f, 120));
         Assert.Equal("Dead 2", run.Scene.Find("WinScreen")!.GetComponentsInChildren<Text>()[3].Content);
     }

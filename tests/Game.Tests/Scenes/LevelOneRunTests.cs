@@ -13,12 +13,7 @@ namespace Wheelhead.Game.Tests.Scenes;
 /// <summary>Whole runs of the real first level, headless, from the game's own scene files.</summary>
 public class LevelOneRunTests
 {
-    // Where a player taps jump on the way to the flag: the pits, the spikes, the ledge, the trough.
-    private static readonly float[] RouteToFinish = [18f, 29f, 41.5f, 57f, 69.5f, 78.2f, 98.5f, 111.3f];
-
-    // Where the route, having touched the toad, shoots the patroller past the first spikes.
-    private const float ShotMark = 38f;
-    private const int FrameLimit = 2400;
+    private const int FrameLimit = 6000;
 
     public LevelOneRunTests()
     {
@@ -38,9 +33,9 @@ public class LevelOneRunTests
     public void A_run_to_the_flag_wins_and_the_win_screen_shows_deaths_time_and_coins()
     {
         HeadlessRunner run = StartLevel();
-        var driver = new RouteDriver(() => run.Scene.Find("wheel"), Keys.Right, RouteToFinish) { AttackMarks = new([ShotMark]) };
+        StagedRoute route = MeadowRoute.Win(run);
 
-        Assert.True(run.RunUntil(() => BaseStatic.Win, FrameLimit, driver), "the hero never reached the flag");
+        Assert.True(run.RunUntil(() => BaseStatic.Win || BaseStatic.DeadHero, FrameLimit, route), $"the hero never reached the flag: {route.Progress}");
         Assert.False(BaseStatic.DeadHero);
         int coins = BaseStatic.Coins;
         Assert.True(coins >= 1000, $"the route collects most coins, not {coins}");
@@ -62,7 +57,9 @@ public class LevelOneRunTests
         // The last fade step ran in the frame before the panel moved, before or after that frame's clock tick.
         int slid = clock.Count - 1;
         Assert.Contains(lines[4], new[] { "Time " + clock[slid - 2], "Time " + clock[slid - 1] });
-        Assert.Matches(@"^Time 00:2\d$", lines[4]);
+        // The tutorial is a run of about a minute for one who knows it, well inside the two to four minutes of a first-timer.
+        TimeSpan time = TimeSpan.ParseExact(lines[4]["Time ".Length..], @"mm\:ss", System.Globalization.CultureInfo.InvariantCulture);
+        Assert.InRange(time.TotalSeconds, 55, 85);
 
         // From then on the line stays as it was while the clock runs on.
         string frozen = lines[4];
@@ -77,20 +74,24 @@ public class LevelOneRunTests
     }
 
     [Fact]
-    public void The_same_input_log_replays_the_same_frames()
+    public void The_winning_route_matches_its_route_file_and_the_file_replays_the_same_frames()
     {
         HeadlessRunner first = StartLevel();
-        var driver = new RouteDriver(() => first.Scene.Find("wheel"), Keys.Right, RouteToFinish) { AttackMarks = new([ShotMark]) };
+        StagedRoute route = MeadowRoute.Win(first);
         var hashes = new List<ulong>();
         while (!BaseStatic.Win && first.Frame < FrameLimit)
         {
-            first.RunFrames(1, driver);
+            first.RunFrames(1, route);
             hashes.Add(first.StateHash());
         }
 
+        Assert.True(BaseStatic.Win, route.Progress);
+        string expected = RouteFile.Format(route.Recorded);
+        Assert.True(expected == RouteFile.Text("level_01"), $"the route file is stale; its lines should read:\n{expected}");
+
         ScriptStatics.ResetAll();
         HeadlessRunner replay = StartLevel();
-        var log = new RecordedInput(driver.Recorded);
+        InputLog log = RouteFile.Load("level_01");
         for (int i = 0; i < hashes.Count; i++)
         {
             replay.RunFrames(1, log);
@@ -98,6 +99,31 @@ public class LevelOneRunTests
         }
 
         Assert.True(BaseStatic.Win);
+    }
+
+    public static TheoryData<int> Checkpoints => [.. Enumerable.Range(1, 16)];
+
+    [Theory]
+    [MemberData(nameof(Checkpoints))]
+    public void A_hero_set_down_at_any_checkpoint_stands_there_unharmed_for_five_seconds(int checkpoint)
+    {
+        HeadlessRunner run = StartLevel();
+        run.RunFrames(1);
+        Vector3 at = run.Scene.Find($"Checkpoint_{checkpoint}")!.Transform.LocalPosition;
+
+        // Where a continue stands the hero's parts, relative to the checkpoint.
+        foreach ((string part, Vector3 offset) in new[] { ("head", Vector3.Zero), ("wheel", new Vector3(0f, -0.629f, 0f)), ("Triger", new Vector3(-0.082f, -0.629f, 0f)) })
+        {
+            SceneObject o = run.Scene.Find(part)!;
+            o.Transform.LocalPosition = at + offset;
+            o.GetComponent<Wheelhead.Engine.Physics.Body>()!.Velocity = Vector2.Zero;
+        }
+
+        run.RunFrames(300);
+
+        Assert.False(BaseStatic.DeadHero, $"the hero died at Checkpoint_{checkpoint}");
+        Vector3 wheel = run.Scene.Find("wheel")!.Transform.LocalPosition;
+        Assert.True(MathF.Abs(wheel.X - at.X) < 1f && MathF.Abs(wheel.Y - (at.Y - 0.629f)) < 0.2f, $"the wheel went from Checkpoint_{checkpoint} {at} to {wheel}: there is no ground under it");
     }
 
     [Fact]
