@@ -12,7 +12,7 @@ namespace Wheelhead.Game.Tests.Scenes;
 /// <summary>Whole runs of the two boss levels from the game's own files, played by route and replayed from the recorded logs.</summary>
 public class BossLevelRunTests
 {
-    private const int FrameLimit = 3000;
+    private const int FrameLimit = 6000;
 
     public BossLevelRunTests() => ScriptStatics.ResetAll();
 

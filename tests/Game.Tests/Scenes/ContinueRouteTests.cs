@@ -29,6 +29,8 @@ public class ContinueRouteTests
         { 2, 114f, 119f, "Checkpoint_4" },
         // The blade trap under the last ledge of the climb.
         { 3, 61f, 66.5f, "Checkpoint_4" },
+        // The gatehouse's spikes before the second boss's hall, rolled into; the checkpoint is before the gatehouse.
+        { 4, FortressRoute.Gatehouse + 1.5f, FortressRoute.Gatehouse + 4f, "Checkpoint_4" },
         // The first boss's arena, met off the shelf's end without a bomb, short of the first checkpoint: the continue goes back to the start.
         { 5, 3.5f, 5f, LevelStart },
     };
@@ -82,6 +84,8 @@ public class ContinueRouteTests
             2 => new ContinueRoute(run, new LevelTwoPlayer(run, lateAtShaft: 80), () => LevelTwoPlayer.AtSecondPit(run)),
             // Climb as the winning route does but jump under the last ledge into the blade; then roll under it.
             3 => new ContinueRoute(run, LevelThreeTrapRunTests.Climb(run, jumpUnderLedge: true), () => new StagedRoute().Hold(Keys.Right, () => false, "roll under the ledge to the flag")),
+            // The fortress as the winning route plays it, but into the gatehouse's spikes; from the checkpoint before them, the rest of the way and the boss.
+            4 => new ContinueRoute(run, new FortressRoute(run, jumpTheGateSpikes: false), () => FortressRoute.FromGatehouse(run)),
             // Jump onto the shelf, wait there for the boss to turn away and roll after it off the shelf's end into its
             // spikes; short of the first checkpoint, the continue stands the hero at the start: then the winning route.
             5 => new ContinueRoute(run, new StagedRoute()
