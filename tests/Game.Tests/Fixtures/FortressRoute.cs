@@ -12,19 +12,32 @@ namespace Wheelhead.Game.Tests.Fixtures;
 /// Plays level 4 the way a player who knows the fortress does. In the ward: a knock on the question
 /// block, a jump over the patroller, a dash under the portcullis and a jump over the spiked moat. At the
 /// curtain wall: the bricked-up postern broken and its coins taken, then up onto the wall walk, a wait for
-/// the turret's ball and jumps over it and the turret. In the sunken court: shells jumped and a jump out;
-/// the chasers jumped; in the gatehouse a wait for a laser bolt to burst before jumping the spikes under
-/// its line. In the hall: a wait outside until the boss has turned at the far end, a jump over the pit, a
-/// wait under the arcs until the boss comes back, a run at it and a jump over its head, a hop onto the
+/// the turret's ball and jumps over it and the turret. In the sunken court: shells jumped and a jump out.
+/// At the keep: a ride up on the hoist and jumps over the spikes on top; the chasers jumped; in the
+/// gatehouse a wait for a laser bolt to burst before jumping the spikes under its line. At the hall: a wait
+/// in the forecourt for the boss's moment, then one run over the pit and over the boss, and a hop onto the
 /// exit step to the flag. Boss bullets rolling at the hero are jumped. Records what it pressed.
 /// </summary>
 public sealed class FortressRoute : IInputSource
 {
-    /// <summary>Where the hall's forecourt begins; the boss fight is told from there.</summary>
-    public const float Hall = 118f;
+    /// <summary>The hoist's shaft at the foot of the keep.</summary>
+    public const float Hoist = 88f;
 
     /// <summary>The left end of the gatehouse, where its post stops the laser bolts.</summary>
-    public const float Gatehouse = Hall - 18f;
+    public const float Gatehouse = Hoist + 52f;
+
+    /// <summary>Where the hall's forecourt begins; the boss fight is told from there.</summary>
+    public const float Hall = Gatehouse + 18f;
+
+    /// <summary>
+    /// The run into the hall starts this many frames after one of the boss's shots (it fires on a clock of
+    /// its own) while it rolls left near its far end, so that its beat and its bullets stand the same way each
+    /// time the hero meets them, whenever the hero reached the forecourt.
+    /// </summary>
+    private const int FramesAfterShot = 90;
+
+    /// <summary>Where the boss is (from the forecourt's start) when that run starts, give or take 1.5.</summary>
+    private const float BossMark = 17f;
 
     private readonly HeadlessRunner _run;
     private readonly SceneObject _wheel;
@@ -32,7 +45,8 @@ public sealed class FortressRoute : IInputSource
     private readonly bool _jumpTheGateSpikes;
     private Stage _stage;
     private bool _jumpedLastFrame;
-    private bool _cueSeen;
+    private int _bullets;
+    private int _sinceShot;
 
     /// <param name="jumpTheGateSpikes">False: roll into the gatehouse's spikes instead of jumping them.</param>
     public FortressRoute(HeadlessRunner run, bool jumpTheGateSpikes = true)
@@ -54,6 +68,11 @@ public sealed class FortressRoute : IInputSource
         WaitForBall,
         PastTheTurret,
         Court,
+        ToHoist,
+        WaitForHoist,
+        OntoHoist,
+        RideUp,
+        KeepTop,
         Chasers,
         ToGatehouse,
         WaitForBolt,
@@ -61,8 +80,6 @@ public sealed class FortressRoute : IInputSource
         ToForecourt,
         WaitForBossToTurn,
         IntoTheHall,
-        WaitInHall,
-        WaitForBossToCome,
         OverTheBoss,
         ExitStep,
         Flag,
@@ -79,6 +96,7 @@ public sealed class FortressRoute : IInputSource
     public InputFrame Read(long frame)
     {
         Vector3 w = _wheel.Transform.Position;
+        CountBullets();
         (Keys keys, bool jump) = Decide(w);
         jump |= BulletComing(w);
         if (jump && !_jumpedLastFrame)
@@ -127,10 +145,26 @@ public sealed class FortressRoute : IInputSource
             case Stage.Court:
                 if (x > 82.5f && w.Y > -0.5f)
                 {
-                    return Next(Stage.Chasers, Keys.Right, false);
+                    return Next(Stage.ToHoist, Keys.None, false);
                 }
 
                 return (Keys.Right, grounded && w.Y < -0.1f && (x > 77.5f || Nearest("CannonShell", x) < 2.2f));
+            case Stage.ToHoist:
+                return grounded ? Next(Stage.WaitForHoist, Keys.None, false) : (Keys.None, false);
+            case Stage.WaitForHoist:
+                return HoistRising(-2.5f, -2f) ? Next(Stage.OntoHoist, Keys.Right, false) : (Keys.None, false);
+            case Stage.OntoHoist:
+                return x > Hoist + 0.5f ? Next(Stage.RideUp, Keys.None, false) : (Keys.Right, false);
+            case Stage.RideUp:
+                // Off the hoist onto the keep's top before it drops back into its shaft.
+                return HoistRising(4.1f, 5.4f) ? Next(Stage.KeepTop, Keys.Right, false) : (Keys.None, false);
+            case Stage.KeepTop:
+                if (w.Y < 1f)
+                {
+                    return Next(Stage.Chasers, Keys.Right, false);
+                }
+
+                return (Keys.Right, grounded && w.Y > 4f && x is > Hoist + 5f and < Hoist + 6f or > Hoist + 13.8f);
             case Stage.Chasers:
                 if (x > Gatehouse - 4f)
                 {
@@ -141,8 +175,7 @@ public sealed class FortressRoute : IInputSource
             case Stage.ToGatehouse:
                 return x > Gatehouse - 5.5f ? Next(Stage.WaitForBolt, Keys.None, false) : (Keys.Right, false);
             case Stage.WaitForBolt:
-                _cueSeen |= Any("LaserBurst", _ => true);
-                return _cueSeen ? Next(Stage.GateSpikes, Keys.Right, false) : (Keys.None, false);
+                return Any("LaserBurst", _ => true) ? Next(Stage.GateSpikes, Keys.Right, false) : (Keys.None, false);
             case Stage.GateSpikes:
                 return x > Gatehouse + 1.6f && grounded ? Next(Stage.ToForecourt, Keys.Right, _jumpTheGateSpikes) : (Keys.Right, false);
             case Stage.ToForecourt:
@@ -162,18 +195,12 @@ public sealed class FortressRoute : IInputSource
         {
             case Stage.WaitForBossToTurn:
                 bool still = MathF.Abs(_wheelBody.Velocity.X) < 0.3f;
-                return still && !bossHeadsLeft && bossX > 20f ? Next(Stage.IntoTheHall, Keys.Right, false) : (Keys.None, false);
+                bool moment = _sinceShot == FramesAfterShot && bossHeadsLeft && MathF.Abs(bossX - BossMark) < 1.5f;
+                return still && moment ? Next(Stage.IntoTheHall, Keys.Right, false) : (Keys.None, false);
             case Stage.IntoTheHall:
-                return x > 6.5f && grounded ? Next(Stage.WaitInHall, Keys.Right, true) : (Keys.Right, false);
-            case Stage.WaitInHall:
-                // Left while in the air stops the run: the hero comes down just past the pit, short of the boss's beat.
-                return x > 11f ? Next(Stage.WaitForBossToCome, Keys.Left, false) : (Keys.Right, false);
-            case Stage.WaitForBossToCome:
-                // A run at the boss from a standstill, started as it comes back past the same mark each time.
-                bool settled = grounded && MathF.Abs(_wheelBody.Velocity.X) < 0.3f;
-                return settled && bossHeadsLeft && bossX is > 27f and < 28.5f ? Next(Stage.OverTheBoss, Keys.None, false) : (Keys.None, false);
+                return x > 6.5f && grounded ? Next(Stage.OverTheBoss, Keys.Right, true) : (Keys.Right, false);
             case Stage.OverTheBoss:
-                return bossX - x < 3.8f && grounded ? Next(Stage.ExitStep, Keys.Right, true) : (Keys.Right, false);
+                return x > 10.5f && bossX - x < 3.8f && grounded ? Next(Stage.ExitStep, Keys.Right, true) : (Keys.Right, false);
             case Stage.ExitStep:
                 return x > 32.2f && grounded ? Next(Stage.Flag, Keys.Right, true) : (Keys.Right, false);
             default:
@@ -184,9 +211,19 @@ public sealed class FortressRoute : IInputSource
     private (Keys, bool) Next(Stage stage, Keys keys, bool jump)
     {
         _stage = stage;
-        _cueSeen = false;
         return (keys, jump);
     }
+
+    /// <summary>Frames since the boss's last bullet, which it fires on a clock of its own.</summary>
+    private void CountBullets()
+    {
+        int bullets = _run.Scene.AllObjects().Count(o => o.Name == "BossBullet" && !o.IsDestroyed);
+        _sinceShot = bullets > _bullets ? 0 : _sinceShot + 1;
+        _bullets = bullets;
+    }
+
+    private bool HoistRising(float from, float to) =>
+        _run.Scene.Find("Hoist")!.Transform.Position.Y is var y && y > from && y < to;
 
     private bool Any(string name, Func<SceneObject, bool> test) =>
         _run.Scene.AllObjects().Any(o => o.Name == name && !o.IsDestroyed && test(o));
