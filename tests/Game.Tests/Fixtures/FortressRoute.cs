@@ -20,8 +20,11 @@ namespace Wheelhead.Game.Tests.Fixtures;
 /// </summary>
 public sealed class FortressRoute : IInputSource
 {
+    /// <summary>The left end of the ditch under the drawbridge.</summary>
+    public const float Ditch = 90f;
+
     /// <summary>The hoist's shaft at the foot of the keep.</summary>
-    public const float Hoist = 88f;
+    public const float Hoist = Ditch + 15f;
 
     /// <summary>The left end of the gatehouse, where its post stops the laser bolts.</summary>
     public const float Gatehouse = Hoist + 52f;
@@ -29,24 +32,12 @@ public sealed class FortressRoute : IInputSource
     /// <summary>Where the hall's forecourt begins; the boss fight is told from there.</summary>
     public const float Hall = Gatehouse + 18f;
 
-    /// <summary>
-    /// The run into the hall starts this many frames after one of the boss's shots (it fires on a clock of
-    /// its own) while it rolls left near its far end, so that its beat and its bullets stand the same way each
-    /// time the hero meets them, whenever the hero reached the forecourt.
-    /// </summary>
-    private const int FramesAfterShot = 90;
-
-    /// <summary>Where the boss is (from the forecourt's start) when that run starts, give or take 1.5.</summary>
-    private const float BossMark = 17f;
-
     private readonly HeadlessRunner _run;
     private readonly SceneObject _wheel;
     private readonly Body _wheelBody;
     private readonly bool _jumpTheGateSpikes;
     private Stage _stage;
     private bool _jumpedLastFrame;
-    private int _bullets;
-    private int _sinceShot;
 
     /// <param name="jumpTheGateSpikes">False: roll into the gatehouse's spikes instead of jumping them.</param>
     public FortressRoute(HeadlessRunner run, bool jumpTheGateSpikes = true)
@@ -68,6 +59,11 @@ public sealed class FortressRoute : IInputSource
         WaitForBall,
         PastTheTurret,
         Court,
+        ToDrawbridge,
+        WaitForBridge,
+        OntoBridge,
+        RideBridge,
+        OffBridge,
         ToHoist,
         WaitForHoist,
         OntoHoist,
@@ -96,7 +92,6 @@ public sealed class FortressRoute : IInputSource
     public InputFrame Read(long frame)
     {
         Vector3 w = _wheel.Transform.Position;
-        CountBullets();
         (Keys keys, bool jump) = Decide(w);
         jump |= BulletComing(w);
         if (jump && !_jumpedLastFrame)
@@ -145,12 +140,24 @@ public sealed class FortressRoute : IInputSource
             case Stage.Court:
                 if (x > 82.5f && w.Y > -0.5f)
                 {
-                    return Next(Stage.ToHoist, Keys.None, false);
+                    return Next(Stage.ToDrawbridge, Keys.None, false);
                 }
 
                 return (Keys.Right, grounded && w.Y < -0.1f && (x > 77.5f || Nearest("CannonShell", x) < 2.2f));
+            case Stage.ToDrawbridge:
+                return x > Ditch - 4.5f && grounded ? Next(Stage.WaitForBridge, Keys.None, false) : (Keys.Right, false);
+            case Stage.WaitForBridge:
+                // Onto the bridge as it comes back to this bank.
+                bool still = MathF.Abs(_wheelBody.Velocity.X) < 0.3f;
+                return still && Bridge() is (< 1f, < 0f) ? Next(Stage.OntoBridge, Keys.Right, false) : (Keys.None, false);
+            case Stage.OntoBridge:
+                return x > BridgeAnchor - 0.3f ? Next(Stage.RideBridge, Keys.None, false) : (Keys.Right, false);
+            case Stage.RideBridge:
+                return Bridge().Along > 5.3f ? Next(Stage.OffBridge, Keys.Right, false) : (Keys.None, false);
+            case Stage.OffBridge:
+                return x > Ditch + 9.5f && grounded ? Next(Stage.ToHoist, Keys.Right, false) : (Keys.Right, false);
             case Stage.ToHoist:
-                return grounded ? Next(Stage.WaitForHoist, Keys.None, false) : (Keys.None, false);
+                return x > Hoist - 5f ? Next(Stage.WaitForHoist, Keys.None, false) : (Keys.Right, false);
             case Stage.WaitForHoist:
                 return HoistRising(-2.5f, -2f) ? Next(Stage.OntoHoist, Keys.Right, false) : (Keys.None, false);
             case Stage.OntoHoist:
@@ -164,7 +171,7 @@ public sealed class FortressRoute : IInputSource
                     return Next(Stage.Chasers, Keys.Right, false);
                 }
 
-                return (Keys.Right, grounded && w.Y > 4f && x is > Hoist + 5f and < Hoist + 6f or > Hoist + 13.8f);
+                return (Keys.Right, grounded && w.Y > 4f && x is > Hoist + 5f and < Hoist + 6f or > Hoist + 14.5f);
             case Stage.Chasers:
                 if (x > Gatehouse - 4f)
                 {
@@ -195,8 +202,9 @@ public sealed class FortressRoute : IInputSource
         {
             case Stage.WaitForBossToTurn:
                 bool still = MathF.Abs(_wheelBody.Velocity.X) < 0.3f;
-                bool moment = _sinceShot == FramesAfterShot && bossHeadsLeft && MathF.Abs(bossX - BossMark) < 1.5f;
-                return still && moment ? Next(Stage.IntoTheHall, Keys.Right, false) : (Keys.None, false);
+                // As the boss nears the far end of its beat, one run from a standstill clears the pit and, once
+                // the boss has turned back, the boss: its bullets then stand the same way whenever that is.
+                return still && bossHeadsLeft && bossX < 17f ? Next(Stage.IntoTheHall, Keys.Right, false) : (Keys.None, false);
             case Stage.IntoTheHall:
                 return x > 6.5f && grounded ? Next(Stage.OverTheBoss, Keys.Right, true) : (Keys.Right, false);
             case Stage.OverTheBoss:
@@ -214,12 +222,14 @@ public sealed class FortressRoute : IInputSource
         return (keys, jump);
     }
 
-    /// <summary>Frames since the boss's last bullet, which it fires on a clock of its own.</summary>
-    private void CountBullets()
+    /// <summary>Where the drawbridge's anchor stands: the bridge slides from there 5.8 to the right and back.</summary>
+    private float BridgeAnchor => _run.Scene.Find("Bridge")!.Transform.Position.X;
+
+    /// <summary>How far the bridge has slid from its anchor, and its speed.</summary>
+    private (float Along, float Speed) Bridge()
     {
-        int bullets = _run.Scene.AllObjects().Count(o => o.Name == "BossBullet" && !o.IsDestroyed);
-        _sinceShot = bullets > _bullets ? 0 : _sinceShot + 1;
-        _bullets = bullets;
+        SceneObject platform = _run.Scene.Find("Bridge")!.Children.Single(c => c.Name == "Platform");
+        return (platform.Transform.Position.X - BridgeAnchor, platform.GetComponent<Body>()!.Velocity.X);
     }
 
     private bool HoistRising(float from, float to) =>

@@ -30,7 +30,7 @@ public class ContinueRouteTests
         // The blade trap under the last ledge of the climb.
         { 3, 61f, 66.5f, "Checkpoint_4" },
         // The gatehouse's spikes before the second boss's hall, rolled into; the checkpoint is before the gatehouse.
-        { 4, FortressRoute.Gatehouse + 1.5f, FortressRoute.Gatehouse + 4f, "Checkpoint_5" },
+        { 4, FortressRoute.Gatehouse + 1.5f, FortressRoute.Gatehouse + 4f, "Checkpoint_6" },
         // The first boss's arena, met off the shelf's end without a bomb, short of the first checkpoint: the continue goes back to the start.
         { 5, 3.5f, 5f, LevelStart },
     };
