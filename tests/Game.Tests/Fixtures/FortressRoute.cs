@@ -21,7 +21,7 @@ namespace Wheelhead.Game.Tests.Fixtures;
 public sealed class FortressRoute : IInputSource
 {
     /// <summary>The left end of the ditch under the drawbridge.</summary>
-    public const float Ditch = 90f;
+    public const float Ditch = 82f;
 
     /// <summary>The hoist's shaft at the foot of the keep.</summary>
     public const float Hoist = Ditch + 15f;
@@ -138,12 +138,12 @@ public sealed class FortressRoute : IInputSource
 
                 return (Keys.Right, grounded && (x > 55.6f || Nearest("TurretShot", x) < 2.4f));
             case Stage.Court:
-                if (x > 82.5f && w.Y > -0.5f)
+                if (x > 74.5f && w.Y > -0.5f)
                 {
                     return Next(Stage.ToDrawbridge, Keys.None, false);
                 }
 
-                return (Keys.Right, grounded && w.Y < -0.1f && (x > 77.5f || Nearest("CannonShell", x) < 2.2f));
+                return (Keys.Right, grounded && w.Y < -0.1f && (x > 69.5f || Nearest("CannonShell", x) < 2.2f));
             case Stage.ToDrawbridge:
                 return x > Ditch - 4.5f && grounded ? Next(Stage.WaitForBridge, Keys.None, false) : (Keys.Right, false);
             case Stage.WaitForBridge:
