@@ -13,7 +13,8 @@ namespace Wheelhead.Game.Tests.Fixtures;
 /// block, a jump over the patroller, a dash under the portcullis and a jump over the spiked moat. At the
 /// curtain wall: the bricked-up postern broken and its coins taken, then up onto the wall walk, a wait for
 /// the turret's ball and jumps over it and the turret. In the sunken court: shells jumped and a jump out.
-/// At the keep: a ride up on the hoist and jumps over the spikes on top; the chasers jumped; in the
+/// Across the spiked ditch on the drawbridge, from bank to bank. At the keep: a ride up on the hoist and
+/// jumps over the spikes on top; the chasers jumped; in the
 /// gatehouse a wait for a laser bolt to burst before jumping the spikes under its line. At the hall: a wait
 /// in the forecourt for the boss's moment, then one run over the pit and over the boss, and a hop onto the
 /// exit step to the flag. Boss bullets rolling at the hero are jumped. Records what it pressed.
@@ -74,7 +75,7 @@ public sealed class FortressRoute : IInputSource
         WaitForBolt,
         GateSpikes,
         ToForecourt,
-        WaitForBossToTurn,
+        WaitForBoss,
         IntoTheHall,
         OverTheBoss,
         ExitStep,
@@ -186,7 +187,7 @@ public sealed class FortressRoute : IInputSource
             case Stage.GateSpikes:
                 return x > Gatehouse + 1.6f && grounded ? Next(Stage.ToForecourt, Keys.Right, _jumpTheGateSpikes) : (Keys.Right, false);
             case Stage.ToForecourt:
-                return x > Hall + 1f ? Next(Stage.WaitForBossToTurn, Keys.None, false) : (Keys.Right, false);
+                return x > Hall + 1f ? Next(Stage.WaitForBoss, Keys.None, false) : (Keys.Right, false);
             default:
                 return BossFight(x, grounded);
         }
@@ -200,7 +201,7 @@ public sealed class FortressRoute : IInputSource
         x -= Hall;
         switch (_stage)
         {
-            case Stage.WaitForBossToTurn:
+            case Stage.WaitForBoss:
                 bool still = MathF.Abs(_wheelBody.Velocity.X) < 0.3f;
                 // As the boss nears the far end of its beat, one run from a standstill clears the pit and, once
                 // the boss has turned back, the boss: its bullets then stand the same way whenever that is.
@@ -257,7 +258,7 @@ public sealed class FortressRoute : IInputSource
     /// <summary>A boss bullet on the floor about to reach the wheel from either side.</summary>
     private bool BulletComing(Vector3 w)
     {
-        if (!BaseStatic.JumpEnable || _stage < Stage.WaitForBossToTurn)
+        if (!BaseStatic.JumpEnable || _stage < Stage.WaitForBoss)
         {
             return false;
         }
