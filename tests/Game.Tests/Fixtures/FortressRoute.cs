@@ -123,21 +123,22 @@ public sealed class FortressRoute : IInputSource
             case Stage.BackOutOfTheNiche:
                 return x < 33f ? Next(Stage.UpOntoTheWallWalk, Keys.None, false) : (Keys.Left, false);
             case Stage.UpOntoTheWallWalk:
-                if (w.Y > 2f)
+                if (w.Y > 2f && x > 41f)
                 {
                     return Next(Stage.WaitForBall, Keys.None, false);
                 }
 
-                return (Keys.Right, x > 35.2f && grounded);
+                return (Keys.Right, x > 35.2f && x < 38f && grounded);
             case Stage.WaitForBall:
-                return Any("TurretShot", o => o.Transform.Position.X > 55.5f) ? Next(Stage.PastTheTurret, Keys.Right, false) : (Keys.None, false);
+                // A ball has dropped into the murder hole: the next comes out of the turret in a moment.
+                return Any("TurretShot", o => o.Transform.Position.Y < 1.8f) ? Next(Stage.PastTheTurret, Keys.Right, false) : (Keys.None, false);
             case Stage.PastTheTurret:
                 if (w.Y < 1f)
                 {
                     return Next(Stage.Court, Keys.Right, false);
                 }
 
-                return (Keys.Right, grounded && (x > 55.6f || Nearest("TurretShot", x) < 2.4f));
+                return (Keys.Right, grounded && (x is > 46.2f and < 47f || x > 51.6f || Nearest("TurretShot", x) < 2.4f));
             case Stage.Court:
                 if (x > 74.5f && w.Y > -0.5f)
                 {
