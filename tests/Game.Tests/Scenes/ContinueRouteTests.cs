@@ -26,6 +26,8 @@ public class ContinueRouteTests
         { 2, 253f, 258f, "Checkpoint_10" },
         // The blade trap under the last ledge of the climb.
         { 3, 61f, 66.5f, "Checkpoint_4" },
+        // The gatehouse's spikes before the second boss's hall, rolled into; the checkpoint is before the gatehouse.
+        { 4, FortressRoute.Gatehouse + 1.5f, FortressRoute.Gatehouse + 4f, "Checkpoint_6" },
         // The first boss's run, met head on off the shelf's end before any bomb: the checkpoint is before the arena's gate.
         { 5, 3.5f, 15.5f, "Checkpoint_3" },
     };
@@ -77,6 +79,8 @@ public class ContinueRouteTests
             2 => new ContinueRoute(run, new LevelTwoPlayer(run, lateAtShaft: 80), () => LevelTwoPlayer.AtShaft(run)),
             // Climb as the winning route does but jump under the last ledge into the blade; then roll under it.
             3 => new ContinueRoute(run, LevelThreeTrapRunTests.Climb(run, jumpUnderLedge: true), () => new StagedRoute().Hold(Keys.Right, () => false, "roll under the ledge to the flag")),
+            // The fortress as the winning route plays it, but into the gatehouse's spikes; from the checkpoint before them, the rest of the way and the boss.
+            4 => new ContinueRoute(run, new FortressRoute(run, jumpTheGateSpikes: false), () => FortressRoute.FromGatehouse(run)),
             // Through the yards and the gate as the winning route goes, then over the step and the shelf without a
             // stop, off its end into the boss as it comes; from the checkpoint before the gate, the winning route's
             // way through it and its fight.
