@@ -27,8 +27,8 @@ public class ContinueRouteTests
         { 1, 27f, 34f, "Checkpoint_2" },
         // The laser turret at the shaft, met by a late start; the checkpoint is before the ball turret's pit.
         { 2, 114f, 119f, "Checkpoint_4" },
-        // The blade trap under the last ledge of the climb.
-        { 3, 61f, 66.5f, "Checkpoint_4" },
+        // The blade trap hung over the bastion, near the top of the tower.
+        { 3, 12.7f, 16.3f, "Checkpoint_6" },
         // The first boss's arena, met off the shelf's end without a bomb, short of the first checkpoint: the continue goes back to the start.
         { 5, 3.5f, 5f, LevelStart },
     };
@@ -80,8 +80,8 @@ public class ContinueRouteTests
             1 => new ContinueRoute(run, new RouteDriver(Wheel, Keys.Right, 18f), () => new RouteDriver(Wheel, Keys.Right, ContinueRunTests.RouteFromSpikes)),
             // Past the enemies and the ball turret, but a late start down the shaft into a laser; then both turrets again.
             2 => new ContinueRoute(run, new LevelTwoPlayer(run, lateAtShaft: 80), () => LevelTwoPlayer.AtSecondPit(run)),
-            // Climb as the winning route does but jump under the last ledge into the blade; then roll under it.
-            3 => new ContinueRoute(run, LevelThreeTrapRunTests.Climb(run, jumpUnderLedge: true), () => new StagedRoute().Hold(Keys.Right, () => false, "roll under the ledge to the flag")),
+            // Climb as the winning route does but jump into the blade trap over the bastion; from the bastion's checkpoint, roll under it.
+            3 => new ContinueRoute(run, LevelThreeTrapRunTests.Climb(run, jumpUnderLedge: true), () => LevelThreeTrapRunTests.FromBastion(new StagedRoute(), run)),
             // Jump onto the shelf, wait there for the boss to turn away and roll after it off the shelf's end into its
             // spikes; short of the first checkpoint, the continue stands the hero at the start: then the winning route.
             5 => new ContinueRoute(run, new StagedRoute()
