@@ -48,7 +48,7 @@ public sealed class WindowRunTests : IDisposable
     [WindowTheory]
     [InlineData("level_01", 1560)]
     [InlineData("level_02", 2250)]
-    [InlineData("level_03", 4170)]
+    [InlineData("level_03", 4850)]
     [InlineData("level_04", 920)]
     [InlineData("level_05", 1590)]
     public void A_replayed_run_of_a_level_ends_on_the_win_screen(string level, int frames)

@@ -111,7 +111,7 @@ public class LevelObjectRunTests
     }
 
     [Fact]
-    public void On_level_3_the_first_lift_carries_the_hero_up_the_tower_and_the_waiting_platform_sets_off_when_it_steps_on()
+    public void On_level_3_the_first_lift_carries_the_hero_up_the_tower_and_the_waiting_platform_sets_off_when_it_steps_on_it()
     {
         HeadlessRunner run = StartLevel(3);
         SceneObject wheel = run.Scene.Find("wheel")!;
@@ -131,23 +131,21 @@ public class LevelObjectRunTests
         float lift = run.Scene.Find("Lift_1")!.Transform.Position.Y;
         Assert.InRange(Y() - lift, 0.4f, 0.6f);
 
-        // Set down on the first floor past the saw, the hero rolls onto the waiting platform, which rises to the second floor and stays.
-        Vector3 shift = new Vector3(5f, 5.81f, 0f) - wheel.Transform.Position;
+        // Set down on the waiting platform on the top floor, the hero sets it off: it rises 2 with it to the coins under the roof and stays.
+        Vector3 shift = new Vector3(12.5f, 29.85f, 0f) - wheel.Transform.Position;
         foreach (string part in new[] { "head", "wheel", "Triger", "WallSensor" })
         {
             run.Scene.Find(part)!.Transform.Position += shift;
         }
 
-        wait = false;
-        go = Keys.Left;
         Assert.False(riser.Enabled);
-        Assert.True(run.RunUntil(() => riser.Enabled, 200, driver), $"the hero never reached the waiting platform; wheel at {wheel.Transform.Position}");
-        wait = true;
         float start = platform.Transform.Position.Y;
-        run.RunFrames(400, driver);
+        Assert.True(run.RunUntil(() => riser.Enabled, 60, driver), $"the platform never set off; wheel at {wheel.Transform.Position}");
+        int coins = BaseStatic.Coins;
+        run.RunFrames(300, driver);
         Assert.True(riser.Enabled);
-        Assert.Equal(start + 5.5f, platform.Transform.Position.Y, 1);
-        Assert.True(Y() > 11f, $"the platform did not take the hero up to the second floor; wheel at {wheel.Transform.Position}");
+        Assert.Equal(start + 2f, platform.Transform.Position.Y, 1);
+        Assert.True(BaseStatic.Coins >= coins + 200, $"the platform did not take the hero to the coins; wheel at {wheel.Transform.Position}");
     }
 
     private static HeadlessRunner StartLevel(int level)

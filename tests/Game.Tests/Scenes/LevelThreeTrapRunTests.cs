@@ -133,16 +133,15 @@ public class LevelThreeTrapRunTests
     }
 
     /// <summary>
-    /// Climbs the tower floor by floor: the question block and the bricks, the first lift, under the rising saw, the
-    /// waiting platform, over the first blade carrier while it rests, the second lift, past the second carrier, up the
-    /// stepping blocks, a kick off the bastion's wall, under the blade trap (or jumping into it), the piston, the flag.
+    /// Climbs the tower floor by floor: the question block and the brick, the first lift, under the rising saw, the first
+    /// piston, over the first blade carrier while it rests, the second lift, under the second carrier while it rests, the third
+    /// lift, a kick off the bastion's wall, under the blade trap (or jumping into it), the second piston, the top floor to the flag.
     /// </summary>
     internal static StagedRoute Climb(HeadlessRunner run, bool jumpUnderLedge)
     {
         float X() => Wheel(run).Transform.Position.X;
         float WheelY() => Wheel(run).Transform.Position.Y;
         float Y(string name) => run.Scene.Find(name)!.Transform.Position.Y;
-        float Part(string name) => run.Scene.Find(name)!.Children[1].Transform.Position.Y;
         float sawBefore = float.MaxValue;
         bool SawRising(float from, float to)
         {
@@ -155,14 +154,18 @@ public class LevelThreeTrapRunTests
         var route = new StagedRoute()
             .Hold(Keys.Right, () => X() >= 9.3f, "roll under the question block")
             .Jump(Keys.Right)
-            .Hold(Keys.Right, () => X() >= 16.6f, "through the bricks onto the first lift's pad")
+            .Hold(Keys.Right, () => X() >= 17.5f, "through the brick onto the first lift's pad")
             .Hold(Keys.None, () => WheelY() >= 5.65f, "ride the first lift")
             .Hold(Keys.Left, () => X() <= 14f, "onto the first floor")
             .Hold(Keys.None, () => SawRising(7.0f, 7.1f), "wait for the saw to rise")
-            .Hold(Keys.Left, () => X() <= 1.6f, "under the saw onto the waiting platform")
-            .Hold(Keys.None, () => Part("Riser") >= 10.75f, "ride the waiting platform");
+            .Hold(Keys.Left, () => X() <= 6.6f, "under the saw")
+            .Hold(Keys.None, () => Math.Abs(Wheel(run).GetComponent<Body>()!.Velocity.X) < 0.05f, "stop")
+            .Hold(Keys.Left, () => X() <= 4.2f, "up to the shaft")
+            .Hold(Keys.None, PistonComingDown(run, "Piston_1", 5.5f, 0.35f), "wait for the first piston to come down")
+            .Hold(Keys.Left, () => X() <= 2.2f, "onto the first piston")
+            .Hold(Keys.None, () => PistonTop(run, "Piston_1") >= 11.0f, "ride the first piston");
         route = PastCarrier(route, run, "Carrier_1", Keys.Right, 5.6f, X, "the first carrier")
-            .Hold(Keys.Right, () => X() >= 16.6f, "onto the second lift's pad")
+            .Hold(Keys.Right, () => X() >= 17.5f, "onto the second lift's pad")
             .Hold(Keys.None, () => WheelY() >= 16.65f, "ride the second lift")
             .Hold(Keys.Left, () => X() <= 11.8f, "onto the third floor");
         route = PastCarrier(route, run, "Carrier_2", Keys.Left, 13.6f, X, "the second carrier")
@@ -184,21 +187,11 @@ public class LevelThreeTrapRunTests
     internal static StagedRoute FromBastion(StagedRoute route, HeadlessRunner run)
     {
         float X() => Wheel(run).Transform.Position.X;
-        float Piston() => run.Scene.Find("Piston")!.Children[1].Transform.Position.Y + 0.2f;
-        float pistonBefore = float.MaxValue;
-        bool PistonComingDown()
-        {
-            float top = Piston();
-            bool falling = top < pistonBefore;
-            pistonBefore = top;
-            return falling && top <= BastionTop + 0.15f;
-        }
-
         return route
             .Hold(Keys.Right, () => X() >= 14.5f, "roll under the blade trap")
-            .Hold(Keys.None, PistonComingDown, "wait for the piston to come down")
-            .Hold(Keys.Right, () => X() >= 17.6f, "onto the piston")
-            .Hold(Keys.None, () => Piston() >= 29.3f, "ride the piston")
+            .Hold(Keys.None, PistonComingDown(run, "Piston_2", BastionTop, 0.15f), "wait for the second piston to come down")
+            .Hold(Keys.Right, () => X() >= 17.6f, "onto the second piston")
+            .Hold(Keys.None, () => PistonTop(run, "Piston_2") >= 29.3f, "ride the second piston")
             .Hold(Keys.Left, () => false, "along the top floor to the flag");
     }
 
@@ -216,6 +209,23 @@ public class LevelThreeTrapRunTests
         }
 
         return route;
+    }
+
+    /// <summary>The top of a piston's platform.</summary>
+    private static float PistonTop(HeadlessRunner run, string piston) => run.Scene.Find(piston)!.Children[1].Transform.Position.Y + 0.2f;
+
+    /// <summary>Met when the piston's platform, on its way down, is within a little of the floor it serves.</summary>
+    private static Func<bool> PistonComingDown(HeadlessRunner run, string piston, float floor, float within)
+    {
+        // No reading yet: the first call cannot tell which way the platform goes.
+        float before = float.NaN;
+        return () =>
+        {
+            float top = PistonTop(run, piston);
+            bool falling = top < before;
+            before = top;
+            return falling && top <= floor + within;
+        };
     }
 
     /// <summary>A condition that holds a stage for the given number of frames.</summary>
