@@ -81,7 +81,7 @@ public class ContinueRouteTests
             // Past the enemies and the ball turret, but a late start down the shaft into a laser; then both turrets again.
             2 => new ContinueRoute(run, new LevelTwoPlayer(run, lateAtShaft: 80), () => LevelTwoPlayer.AtSecondPit(run)),
             // Climb as the winning route does but jump into the blade trap over the bastion; from the bastion's checkpoint, roll under it.
-            3 => new ContinueRoute(run, LevelThreeTrapRunTests.Climb(run, jumpUnderLedge: true), () => LevelThreeTrapRunTests.FromBastion(new StagedRoute(), run)),
+            3 => new ContinueRoute(run, LevelThreeTrapRunTests.Climb(run, jumpIntoTrap: true), () => LevelThreeTrapRunTests.FromBastion(new StagedRoute(), run)),
             // Jump onto the shelf, wait there for the boss to turn away and roll after it off the shelf's end into its
             // spikes; short of the first checkpoint, the continue stands the hero at the start: then the winning route.
             5 => new ContinueRoute(run, new StagedRoute()

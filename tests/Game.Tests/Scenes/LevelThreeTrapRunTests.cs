@@ -32,7 +32,7 @@ public class LevelThreeTrapRunTests
     public void A_climb_that_waits_for_each_blade_wins_and_the_blade_trap_comes_out_only_as_the_hero_rolls_under_it()
     {
         var run = new HeadlessRunner(GameContent.Scenes(), "level_03");
-        StagedRoute route = Climb(run, jumpUnderLedge: false);
+        StagedRoute route = Climb(run, jumpIntoTrap: false);
         Transform hub = run.Scene.Find("Hub")!.Transform;
         float rest = hub.LocalPosition.Y;
         float restAway = rest;
@@ -64,7 +64,7 @@ public class LevelThreeTrapRunTests
     public void Jumping_under_the_blade_trap_meets_the_blade()
     {
         var run = new HeadlessRunner(GameContent.Scenes(), "level_03");
-        StagedRoute route = Climb(run, jumpUnderLedge: true);
+        StagedRoute route = Climb(run, jumpIntoTrap: true);
 
         Assert.True(run.RunUntil(() => BaseStatic.Win || BaseStatic.DeadHero, FrameLimit, route), route.Progress);
 
@@ -108,7 +108,7 @@ public class LevelThreeTrapRunTests
     public void The_recorded_route_is_the_climb_s_run_and_replays_the_same_frames_traps_and_all()
     {
         var first = new HeadlessRunner(GameContent.Scenes(), "level_03");
-        StagedRoute route = Climb(first, jumpUnderLedge: false);
+        StagedRoute route = Climb(first, jumpIntoTrap: false);
         var hashes = new List<ulong>();
         while (!BaseStatic.Win && first.Frame < FrameLimit)
         {
@@ -137,7 +137,7 @@ public class LevelThreeTrapRunTests
     /// piston, over the first blade carrier while it rests, the second lift, under the second carrier while it rests, the third
     /// lift, a kick off the bastion's wall, under the blade trap (or jumping into it), the second piston, the top floor to the flag.
     /// </summary>
-    internal static StagedRoute Climb(HeadlessRunner run, bool jumpUnderLedge)
+    internal static StagedRoute Climb(HeadlessRunner run, bool jumpIntoTrap)
     {
         float X() => Wheel(run).Transform.Position.X;
         float WheelY() => Wheel(run).Transform.Position.Y;
@@ -175,7 +175,7 @@ public class LevelThreeTrapRunTests
             .Jump(Keys.Right)
             .Hold(Keys.Right, () => BaseStatic.JumpEnable, "meet the bastion's wall");
         Kick(route, run).Hold(Keys.Right, () => X() >= 12.3f && WheelY() > 24.4f, "onto the bastion");
-        if (jumpUnderLedge)
+        if (jumpIntoTrap)
         {
             return route.Hold(Keys.Right, () => X() >= 13.3f, "roll under the blade trap").Jump(Keys.Right).Hold(Keys.Right, () => false, "jump into the blade");
         }
