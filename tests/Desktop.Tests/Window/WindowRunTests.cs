@@ -48,7 +48,7 @@ public sealed class WindowRunTests : IDisposable
     [WindowTheory]
     [InlineData("level_01", 4330)]
     [InlineData("level_02", 4365)]
-    [InlineData("level_03", 1350)]
+    [InlineData("level_03", 4850)]
     [InlineData("level_04", 3720)]
     [InlineData("level_05", 4250)]
     public void A_replayed_run_of_a_level_ends_on_the_win_screen(string level, int frames)

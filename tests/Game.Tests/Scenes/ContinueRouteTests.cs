@@ -24,8 +24,8 @@ public class ContinueRouteTests
         { 1, 186f, 192f, "Checkpoint_11" },
         // The laser turret at the shaft, met by a late start; the checkpoint is on the bank before the shaft.
         { 2, 253f, 258f, "Checkpoint_10" },
-        // The blade trap under the last ledge of the climb.
-        { 3, 61f, 66.5f, "Checkpoint_4" },
+        // The blade trap hung over the bastion, near the top of the tower.
+        { 3, 12.7f, 16.3f, "Checkpoint_6" },
         // The gatehouse's spikes before the second boss's hall, rolled into; the checkpoint is before the gatehouse.
         { 4, FortressRoute.Gatehouse + 1.5f, FortressRoute.Gatehouse + 4f, "Checkpoint_6" },
         // The first boss's run, met head on off the shelf's end before any bomb: the checkpoint is before the arena's gate.
@@ -77,8 +77,8 @@ public class ContinueRouteTests
             1 => new ContinueRoute(run, MeadowRoute.StopUnderTheCrusher(run), () => MeadowRoute.From(run, X())),
             // Past the enemies and the turrets, but a late start down the shaft into a laser; then a wait for the next burst.
             2 => new ContinueRoute(run, new LevelTwoPlayer(run, lateAtShaft: 80), () => LevelTwoPlayer.AtShaft(run)),
-            // Climb as the winning route does but jump under the last ledge into the blade; then roll under it.
-            3 => new ContinueRoute(run, LevelThreeTrapRunTests.Climb(run, jumpUnderLedge: true), () => new StagedRoute().Hold(Keys.Right, () => false, "roll under the ledge to the flag")),
+            // Climb as the winning route does but jump into the blade trap over the bastion; from the bastion's checkpoint, roll under it.
+            3 => new ContinueRoute(run, LevelThreeTrapRunTests.Climb(run, jumpIntoTrap: true), () => LevelThreeTrapRunTests.FromBastion(new StagedRoute(), run)),
             // The fortress as the winning route plays it, but into the gatehouse's spikes; from the checkpoint before them, the rest of the way and the boss.
             4 => new ContinueRoute(run, new FortressRoute(run, jumpTheGateSpikes: false), () => FortressRoute.FromGatehouse(run)),
             // Through the yards and the gate as the winning route goes, then over the step and the shelf without a

@@ -68,10 +68,10 @@ public class ContinueRunTests
         var run = new HeadlessRunner(GameContent.Scenes(), "level_03");
         run.RunFrames(10);
 
-        // Dropped from high above the second step, the hero is struck in the air and comes to rest on the step
-        // (three above its top, which lies five above its centre).
-        SceneObject ledge = run.Scene.Find("Step_2")!;
-        Vector3 drop = ledge.Transform.Position + new Vector3(0f, 8f, 0f);
+        // Dropped from high in the top floor's room, the hero is struck in the air and comes to rest on that floor
+        // (its top lies one above the slab's centre).
+        SceneObject ledge = run.Scene.Find("Floor_5")!;
+        Vector3 drop = ledge.Transform.Position + new Vector3(0f, 3.5f, 0f);
         foreach (string part in new[] { "head", "wheel", "Triger" })
         {
             Transform t = run.Scene.Find(part)!.Transform;
@@ -87,7 +87,7 @@ public class ContinueRunTests
 
         List<SceneObject> points = run.Scene.Find("HeroContinue")!.GetComponent<ContinueLev3>()!.Points;
         SceneObject expected = points.Where(p => p.Transform.LocalPosition.Y - 1.5f < fell).MaxBy(p => p.Transform.LocalPosition.Y)!;
-        Assert.Equal("Checkpoint_3", expected.Name);
+        Assert.Equal("Checkpoint_7", expected.Name);
         ContinueAndArrive(run, expected.Name, alreadyShown: true);
     }
 

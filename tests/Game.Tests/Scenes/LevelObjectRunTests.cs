@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Input;
@@ -110,40 +111,41 @@ public class LevelObjectRunTests
     }
 
     [Fact]
-    public void On_level_3_two_lifts_carry_the_hero_up_the_tower_and_the_top_platform_sets_off_when_it_steps_on()
+    public void On_level_3_the_first_lift_carries_the_hero_up_the_tower_and_the_waiting_platform_sets_off_when_it_steps_on_it()
     {
         HeadlessRunner run = StartLevel(3);
         SceneObject wheel = run.Scene.Find("wheel")!;
         Body wheelBody = wheel.GetComponent<Body>()!;
-        SliderJoint riser = run.Scene.Find("Riser")!.Children[1].GetComponent<SliderJoint>()!;
+        SceneObject platform = run.Scene.Find("Riser")!.Children[1];
+        SliderJoint riser = platform.GetComponent<SliderJoint>()!;
         float X() => wheel.Transform.Position.X;
         float Y() => wheel.Transform.Position.Y;
-        Keys go = Keys.Left;
+        Keys go = Keys.Right;
         bool wait = false;
         var driver = new KeysDriver(() => !wait ? go : wheelBody.Velocity.X > 0.05f ? Keys.Left : wheelBody.Velocity.X < -0.05f ? Keys.Right : Keys.None);
 
-        // Stand over the first shaft; the lift comes up through the ground and takes the hero to the first ledge.
-        Assert.True(run.RunUntil(() => X() <= -5.4f, 200, driver));
+        // Along the ground floor to the lift's pad (braking from a roll takes about two units); the lift comes up under the hero.
+        Assert.True(run.RunUntil(() => X() >= 18f, 400, driver), $"wheel at {wheel.Transform.Position}");
         wait = true;
-        Assert.True(run.RunUntil(() => Y() > 4.5f, 400, driver), $"the first lift never carried the hero up; wheel at {wheel.Transform.Position}");
+        Assert.True(run.RunUntil(() => Y() > 5.5f, 400, driver), $"the first lift never carried the hero up; wheel at {wheel.Transform.Position}");
         float lift = run.Scene.Find("Lift_1")!.Transform.Position.Y;
         Assert.InRange(Y() - lift, 0.4f, 0.6f);
 
-        // Along the ledge to the second shaft (braking from a roll takes about two units), and up again.
-        wait = false;
-        go = Keys.Right;
-        Assert.True(run.RunUntil(() => X() >= -1.3f, 200, driver), $"wheel at {wheel.Transform.Position}");
-        wait = true;
-        Assert.True(run.RunUntil(() => Y() > 7.6f, 400, driver), $"the second lift never carried the hero up; wheel at {wheel.Transform.Position}");
+        // Set down on the waiting platform on the top floor, the hero sets it off: it rises 2 with it to the coins under the roof and stays.
+        Vector3 shift = new Vector3(12.5f, 29.85f, 0f) - wheel.Transform.Position;
+        foreach (string part in new[] { "head", "wheel", "Triger", "WallSensor" })
+        {
+            run.Scene.Find(part)!.Transform.Position += shift;
+        }
 
-        // Onto the top platform, which rises to the coins once the hero is on it.
-        wait = false;
         Assert.False(riser.Enabled);
+        float start = platform.Transform.Position.Y;
+        Assert.True(run.RunUntil(() => riser.Enabled, 60, driver), $"the platform never set off; wheel at {wheel.Transform.Position}");
         int coins = BaseStatic.Coins;
-        Assert.True(run.RunUntil(() => riser.Enabled, 200, driver), $"the hero never reached the top platform; wheel at {wheel.Transform.Position}");
-        wait = true;
-        Assert.True(run.RunUntil(() => BaseStatic.Coins >= coins + 100, 300, driver), $"the platform did not take the hero to the coins; wheel at {wheel.Transform.Position}");
+        run.RunFrames(300, driver);
         Assert.True(riser.Enabled);
+        Assert.Equal(start + 2f, platform.Transform.Position.Y, 1);
+        Assert.True(BaseStatic.Coins >= coins + 200, $"the platform did not take the hero to the coins; wheel at {wheel.Transform.Position}");
     }
 
     private static HeadlessRunner StartLevel(int level)

@@ -25,19 +25,7 @@ internal static class TowerBackdrop
         double w = p.Width, h = p.Height;
         p.WrapX = true;
         Scenery.Wash(p, new GradientStop(0.0, Wall.Darker(0.35)), new GradientStop(1.0, Wall));
-        int courses = 8;
-        double course = h / courses;
-        int perCourse = Math.Max(1, (int)Math.Round(w / (course * 2.4)));
-        double block = w / perCourse;
-        for (int row = 0; row < courses; row++)
-        {
-            for (int col = 0; col < perCourse; col++)
-            {
-                double x = (col * block) + (row % 2 == 1 ? block / 2.0 : 0.0);
-                var stone = new RoundedRect(x + 2, (row * course) + 2, block - 4, course - 4, course * 0.1);
-                p.Fill(stone, Wall.Lerp(Wall.Lighter(0.2), StableHash.Unit((row * perCourse) + col, 91)).WithAlpha(0.5), 2.0);
-            }
-        }
+        Stones(p);
 
         int windows = Math.Max(1, (int)Math.Round(w / h * 1.5));
         for (int i = 0; i < windows; i++)
@@ -90,6 +78,31 @@ internal static class TowerBackdrop
         Masonry.Lay(p, h * 0.81 + m, h, 1, 2.2, Wall.Lighter(0.15), Palette.Outline.Lighter(0.1), 93);
     }
 
-    private static void DrawDepths(Painter p) =>
-        Scenery.Wash(p, new GradientStop(0.0, Wall.Darker(0.3)), new GradientStop(0.35, Palette.Outline.Lighter(0.05)), new GradientStop(1.0, Palette.Outline));
+    // The same wall going on below the gallery, a little darker towards the floor: the tower climbs, so the camera
+    // looks down as often as up, and a dark pit there would read as a drop.
+    private static void DrawDepths(Painter p)
+    {
+        p.WrapX = true;
+        Scenery.Wash(p, new GradientStop(0.0, Wall), new GradientStop(1.0, Wall.Darker(0.2)));
+        Stones(p);
+    }
+
+    // Big soft blocks in courses as tall as the wall's eight to a sky twice as wide as high, whatever the picture's shape.
+    private static void Stones(Painter p)
+    {
+        double w = p.Width, h = p.Height;
+        int courses = Math.Max(1, (int)Math.Round(16.0 * h / w));
+        double course = h / courses;
+        int perCourse = Math.Max(1, (int)Math.Round(w / (course * 2.4)));
+        double block = w / perCourse;
+        for (int row = 0; row < courses; row++)
+        {
+            for (int col = 0; col < perCourse; col++)
+            {
+                double x = (col * block) + (row % 2 == 1 ? block / 2.0 : 0.0);
+                var stone = new RoundedRect(x + 2, (row * course) + 2, block - 4, course - 4, course * 0.1);
+                p.Fill(stone, Wall.Lerp(Wall.Lighter(0.2), StableHash.Unit((row * perCourse) + col, 91)).WithAlpha(0.5), 2.0);
+            }
+        }
+    }
 }
