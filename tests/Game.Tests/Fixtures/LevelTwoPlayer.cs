@@ -8,16 +8,17 @@ using Wheelhead.Game.Game;
 namespace Wheelhead.Game.Tests.Fixtures;
 
 /// <summary>
-/// Plays level 2 the way a careful player would, looking at the enemies: over the pit, onto the
-/// first chaser, a wait for the second to come down off its ledge and a hop onto it, a hop onto the
-/// squashable chaser, then down to the slab's end to wait for a shell, a ride on it across the
-/// canyon and a jump to the far bank; through the galleries: a hop onto each chaser in the tunnel, a
-/// jump onto the closet's ledge and a hop onto the squashable chaser in the chamber below it, a stop at the corridor's step until a shell has burst on it and a jump over the next one, a stop on the
-/// divider until a laser has burst on it and a jump over the next bolt, a jump onto the fading stone over
-/// the spikes and straight off it, a wait for the ferry and a ride on it; past the traps beyond: a stop short
-/// of the second pit until a ball has dropped off the mortar's shelf and a jump over it, and a stop at the
-/// shaft until a laser has burst before rolling down it to the flag. A late start at either of the last
-/// two stops (in frames) meets the next shot.
+/// Plays level 2 the way a careful player would, looking at the enemies: over the pit, onto the first
+/// chaser, a wait for the second to come down off its ledge and a hop onto it, a hop onto the
+/// squashable chaser, then down to the slab's end to wait for a shell, a ride on it across the canyon
+/// and a jump to the far bank; through the galleries: a hop onto each chaser in the tunnel, a jump onto
+/// the closet's ledge and a hop onto the squashable chaser in the chamber below it, a stop at the
+/// corridor's step until a shell has burst on it and a jump over the next one, a stop on the divider
+/// until a laser has burst on it and a jump over the next bolt, a jump onto the fading stone over the
+/// spikes and straight off it, a wait for the ferry and a ride on it; past the traps beyond: a stop
+/// short of the second pit until a ball has dropped off the mortar's shelf and a jump over it, and a
+/// stop at the shaft until a laser has burst before rolling down it to the flag. A late start at either
+/// of the last two stops (in frames) meets the next shot.
 /// </summary>
 public sealed class LevelTwoPlayer : IInputSource
 {
