@@ -79,7 +79,7 @@ public class SquashableEnemyTests : HeroSceneTest
     [InlineData("crate", false)]
     public void The_deadly_part_kills_the_hero_s_head_or_wheel_even_while_the_enemy_is_squashed(string name, bool kills)
     {
-        // A head without a body holds the chaser still under the falling wheel.
+        // With no head that has a body the chaser stands still under the falling wheel.
         Collider other = null!;
         SceneObject stomper = null!;
         HeadlessRunner runner = StartSquasher(null, extra: scene =>
