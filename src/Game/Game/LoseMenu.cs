@@ -32,6 +32,9 @@ public class LoseMenu : Script
     private readonly List<Button> Btns = [];
     private SceneObject? Lose;
 
+    // The information line as the screen first showed it; each new death's screen starts from it again.
+    private string? _infoLine;
+
     public override void OnCreated()
     {
         Lose = Find("Lose");
@@ -55,6 +58,11 @@ public class LoseMenu : Script
     // One frame of a death: the sound on the first, a fade step until alpha passes 1, then the shown state.
     private bool DeathStep()
     {
+        if (clr.A == 0f)
+        {
+            RestoreInfo();
+        }
+
         if (clr.A == 0f && BaseStatic.isPlayingSound() && !PlaySound())
         {
             return false;
@@ -78,6 +86,19 @@ public class LoseMenu : Script
 
         BaseStatic.DeadHero = false;
         return true;
+    }
+
+    // An advertisement message is about the view of an earlier death: a new death's screen does not carry it.
+    private void RestoreInfo()
+    {
+        if (Texts.Count <= InfoText)
+        {
+            return;
+        }
+
+        Text info = Texts[InfoText];
+        _infoLine ??= info.Content;
+        info.Content = _infoLine;
     }
 
     private bool PlaySound()

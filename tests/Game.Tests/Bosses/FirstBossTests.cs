@@ -186,6 +186,43 @@ public class FirstBossTests : HeroSceneTest
     }
 
     [Fact]
+    public void A_turn_shakes_the_camera_for_one_second_at_most_one_unit_away_in_x_and_y_only()
+    {
+        BaseStatic.PlaySound();
+        HeadlessRunner run = Start(scene =>
+        {
+            AddGround(scene);
+            var holder = new SceneObject("Boss_0");
+            LoneWheel(scene, 6f, pointAt: 3f, holder);
+            scene.Add(holder);
+            scene.Add(ShakingCamera());
+        });
+        Transform camera = run.Scene.Find("Main Camera")!.Transform;
+        Vector3 rest = camera.Position;
+        Assert.True(run.RunUntil(() => Audio.OneShots.Count > 0, 600), "the boss never turned");
+
+        // The turn's frame is the shake's first; the shake is over when the camera is back where it was.
+        var offsets = new List<Vector3> { camera.Position - rest };
+        while (offsets[^1] != Vector3.Zero && offsets.Count < 120)
+        {
+            RunFrames(run, 1);
+            offsets.Add(camera.Position - rest);
+        }
+
+        Assert.Single(Audio.OneShots);
+        Assert.InRange(offsets.Count, 60, 61);
+        Assert.All(offsets, o => Assert.Equal(0f, o.Z));
+        Assert.Contains(offsets, o => o.X != 0f);
+        Assert.Contains(offsets, o => o.Y != 0f);
+        for (int frame = 1; frame <= offsets.Count; frame++)
+        {
+            Assert.True(offsets[frame - 1].Length() <= 1f - (frame - 1) / 60f, $"offset {offsets[frame - 1]} in frame {frame}");
+        }
+
+        Assert.True(offsets.Take(10).Max(o => o.Length()) > 0.5f, "the shake is weaker than a unit");
+    }
+
+    [Fact]
     public void Exactly_at_the_markers_x_the_boss_does_not_turn()
     {
         HeadlessRunner run = Start(scene =>
@@ -275,8 +312,8 @@ public class FirstBossTests : HeroSceneTest
         return run;
     }
 
-    /// <summary>The boss's rolling body alone, at the root of the scene, with its marker (if any) at the given x.</summary>
-    private static SceneObject LoneWheel(Scene scene, float x, float? pointAt)
+    /// <summary>The boss's rolling body alone, at the root of the scene or under the given holder, with its marker (if any) at the given x.</summary>
+    private static SceneObject LoneWheel(Scene scene, float x, float? pointAt, SceneObject? holder = null)
     {
         var wheel = new SceneObject("boss_0_wheel");
         wheel.Transform.LocalPosition = new Vector3(x, 0.5f, 0f);
@@ -291,7 +328,7 @@ public class FirstBossTests : HeroSceneTest
             scene.Add(point);
         }
 
-        return scene.Add(wheel);
+        return holder is null ? scene.Add(wheel) : holder.AddChild(wheel);
     }
 
     private static SceneObject ShakingCamera()

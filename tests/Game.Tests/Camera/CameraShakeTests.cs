@@ -46,12 +46,22 @@ public class CameraShakeTests : HeroSceneTest
     [InlineData(ShakeMode.XY, true, true, false)]
     [InlineData(ShakeMode.XZ, true, false, true)]
     [InlineData(ShakeMode.XYZ, true, true, true)]
-    public void Each_mode_moves_the_camera_on_its_own_axes_only_and_never_further_than_the_power(ShakeMode mode, bool x, bool y, bool z)
+    [InlineData(null, true, true, true)]
+    public void Each_mode_moves_the_camera_on_its_own_axes_only_and_never_further_than_the_power(ShakeMode? mode, bool x, bool y, bool z)
     {
         HeadlessRunner run = StartLevel();
         const float Power = 2f;
 
-        CameraShake.Shake(1f, Power, mode);
+        // No mode given: the short form.
+        if (mode is { } m)
+        {
+            CameraShake.Shake(1f, Power, m);
+        }
+        else
+        {
+            CameraShake.Shake(1f, Power);
+        }
+
         var moved = new bool[3];
         for (int i = 0; i < 30; i++)
         {
@@ -96,8 +106,18 @@ public class CameraShakeTests : HeroSceneTest
         RunFrames(run, 10);
         Assert.NotEqual(Rest, CameraObject(run).Transform.Position);
         CameraShake.Shake(0.3f, 1f, ShakeMode.XY);
-        RunFrames(run, 40);
 
+        // Where the second shake leaves the camera, before the follow camera takes over again.
+        Vector3 last = CameraObject(run).Transform.Position;
+        for (int i = 0; i < 40 && !Follow(run).Enabled; i++)
+        {
+            last = CameraObject(run).Transform.Position;
+            RunFrames(run, 1);
+        }
+
+        Assert.True(Follow(run).Enabled, "the second shake never ended");
+        Assert.Equal(Rest, last);
+        RunFrames(run, 10);
         Assert.Equal(Rest, CameraObject(run).Transform.Position);
         Assert.Equal(2, Audio.OneShots.Count);
     }

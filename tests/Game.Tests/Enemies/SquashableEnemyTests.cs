@@ -79,11 +79,20 @@ public class SquashableEnemyTests : HeroSceneTest
     [InlineData("crate", false)]
     public void The_deadly_part_kills_the_hero_s_head_or_wheel_even_while_the_enemy_is_squashed(string name, bool kills)
     {
+        // With no head that has a body the chaser stands still under the falling wheel.
         Collider other = null!;
-        HeadlessRunner runner = StartSquasher(-3f, extra: scene => other = EnemyRig.Toucher(scene, name));
+        SceneObject stomper = null!;
+        HeadlessRunner runner = StartSquasher(null, extra: scene =>
+        {
+            other = EnemyRig.Toucher(scene, name);
+            stomper = scene.Add(EnemyRig.Ball("wheel", new Vector2(0f, 2f), HeroRig.WheelRadius));
+        });
         SceneObject spikes = runner.Scene.Find("Enemy_2_Spikes")!;
-        _hinge!.Enabled = false;
+        Assert.True(runner.RunUntil(() => _controller.Dead, 60), "the wheel never stomped the enemy");
+        runner.Host.Destroy(stomper);
         RunFrames(runner, 2);
+        Assert.False(BaseStatic.DeadHero, "the stomping wheel met the deadly part");
+        Assert.False(_enemy.IsDestroyed);
 
         spikes.GetComponent<Enemy_2_HeroDead>()!.OnContact(EnemyRig.Touch(spikes.GetComponent<CircleCollider>()!, other));
 
@@ -115,6 +124,26 @@ public class SquashableEnemyTests : HeroSceneTest
         Assert.Equal(0.9f, heights[0], 4);
         Assert.Equal(0.5f, heights[4], 4);
         Assert.True(heights[^1] < 0.1f);
+    }
+
+    [Fact]
+    public void Once_the_squash_has_begun_it_goes_on_to_the_end_even_with_the_hinge_on_again()
+    {
+        HeadlessRunner runner = StartSquasher(-3f);
+        RunFrames(runner, 2);
+        SceneObject shell = _enemy.Children[0];
+        _hinge!.Enabled = false;
+        RunFrames(runner, 3);
+        Assert.Equal(0.7f, shell.Transform.LocalScale.Y, 4);
+
+        _hinge.Enabled = true;
+        RunFrames(runner, 1);
+        Assert.Equal(0.6f, shell.Transform.LocalScale.Y, 4);
+        RunFrames(runner, 4);
+        Assert.False(_enemy.IsDestroyed);
+        RunFrames(runner, 1);
+
+        Assert.True(_enemy.IsDestroyed);
     }
 
     [Theory]

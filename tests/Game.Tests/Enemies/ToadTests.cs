@@ -91,6 +91,26 @@ public class ToadTests : HeroSceneTest
         }
     }
 
+    [Fact]
+    public void A_touched_toad_walks_on_while_it_shrinks()
+    {
+        Collider wheel = null!;
+        HeadlessRunner runner = Start(scene => wheel = EnemyRig.Toucher(scene, "wheel"), NoGravity());
+        Release(runner);
+        Assert.True(runner.RunUntil(() => _controller.StartMove, 60));
+
+        _controller.OnContact(EnemyRig.Touch(_box, wheel));
+        _body.Velocity = Vector2.Zero;
+        long steps = runner.Host.Time.StepCount;
+        RunFrames(runner, 5);
+
+        // Each step of the push adds 10 N x 0.02 s to 1 kg, well within the cap.
+        Assert.False(_toad.IsDestroyed);
+        Assert.True(_toad.Transform.LocalScale.Y < 1f, "the toad did not shrink");
+        Assert.True(runner.Host.Time.StepCount - steps >= 3);
+        Assert.Equal(0.2f * (runner.Host.Time.StepCount - steps) / ToadMass, _body.Velocity.X, 4);
+    }
+
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]

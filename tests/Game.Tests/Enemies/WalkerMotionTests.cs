@@ -56,6 +56,8 @@ public class WalkerMotionTests : HeroSceneTest
     [InlineData(-1f, 3f, 0.75f, 1.5f)]
     [InlineData(1f, -3f, -0.75f, -1.5f)]
     [InlineData(1f, 0.7f, 1f, 0.7f)]
+    [InlineData(1f, 0.8f, 0.75f, 0.8f)]
+    [InlineData(-1f, -0.8f, -0.75f, -0.8f)]
     public void Each_chaser_step_ends_within_both_caps_and_an_airborne_chaser_drifts_by_its_vertical_sign(float vx, float vy, float endX, float endY)
     {
         var chaser = new Enemy_1_Controller();
@@ -119,11 +121,14 @@ public class WalkerMotionTests : HeroSceneTest
         Assert.True(chaser.MoveLeft);
     }
 
-    [Fact]
-    public void The_patroller_runs_right_to_its_target_and_back_to_its_start_turning_only_past_each_end()
+    // Both ends count in the patroller's parent's space, wherever the parent stands.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(6f)]
+    public void The_patroller_runs_right_to_its_target_and_back_to_its_start_turning_only_past_each_end(float parentX)
     {
         var patroller = new Enemy_1A_Controller { TargetX = 3f };
-        HeadlessRunner runner = StartWalker(patroller, -20f);
+        HeadlessRunner runner = StartWalker(patroller, -20f, parentX: parentX);
         var turns = new List<float>();
         float last = 0f;
         for (int i = 0; i < 900 && turns.Count < 3; i++)
@@ -151,13 +156,16 @@ public class WalkerMotionTests : HeroSceneTest
         Assert.True(runner.RunUntil(() => _after.Seen.Count >= end, 10));
     }
 
-    /// <summary>A walker at x 0 on flat ground; the hero's head, fixed in place, at heroX; probes around the walker's step.</summary>
-    private HeadlessRunner StartWalker(Script controller, float heroX, Engine.Physics.PhysicsSettings? physics = null, bool camera = true, bool wheels = true) => Start(scene =>
+    /// <summary>
+    /// A walker at local x 0 under a parent at parentX, on flat ground, with the camera over it; the hero's head,
+    /// fixed in place, at heroX; probes around the walker's step.
+    /// </summary>
+    private HeadlessRunner StartWalker(Script controller, float heroX, Engine.Physics.PhysicsSettings? physics = null, bool camera = true, bool wheels = true, float parentX = 0f) => Start(scene =>
     {
         AddGround(scene);
         if (camera)
         {
-            HeroRig.AddCamera(scene);
+            HeroRig.AddCamera(scene, new Vector2(parentX, 0f));
         }
         else
         {
@@ -169,7 +177,10 @@ public class WalkerMotionTests : HeroSceneTest
         head.AddComponent<Body>().Kind = BodyKind.Kinematic;
         scene.Add(head);
         _before = StepProbe.Add(scene, "before");
-        _enemy = scene.Add(EnemyRig.Walker(controller, Vector2.Zero, withWheels: wheels));
+        var parent = new SceneObject("Enemies");
+        parent.Transform.LocalPosition = new Vector3(parentX, 0f, 0f);
+        _enemy = parent.AddChild(EnemyRig.Walker(controller, Vector2.Zero, withWheels: wheels));
+        scene.Add(parent);
         _body = _enemy.GetComponent<Body>()!;
         _after = StepProbe.Add(scene, "after");
         _before.Target = _body;

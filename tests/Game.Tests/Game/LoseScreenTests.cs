@@ -3,6 +3,7 @@ using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Mathematics;
 using Wheelhead.Engine.Rendering;
 using Wheelhead.Engine.Ui;
+using Wheelhead.Game.Ads;
 using Wheelhead.Game.Game;
 using Wheelhead.Game.Tests.Fixtures;
 
@@ -205,6 +206,35 @@ public class LoseScreenTests : FlowTest
         Assert.False(BaseStatic.DeadHero);
         Assert.All(screen.Buttons, b => Assert.True(b.Enabled && b.Interactable));
         Assert.Single(_scenes.Audio.OneShots);
+    }
+
+    [Fact]
+    public void An_advertisement_message_stays_while_its_screen_is_up_and_is_gone_from_the_next_death_s_screen()
+    {
+        HeadlessRunner runner = _scenes.Start("level_01");
+        LoseScreen screen = new(runner);
+        Text info = screen.Texts[3];
+        Assert.Equal("Info", info.Content);
+        BaseStatic.DeadHero = true;
+        runner.RunFrames(FadeFrames + 1);
+
+        // A skipped view writes its message; a death while the screen is up keeps it.
+        info.Content = AdsPlayer.SkippedText;
+        BaseStatic.DeadHero = true;
+        runner.RunFrames(1);
+        Assert.Equal(AdsPlayer.SkippedText, info.Content);
+
+        // The next view, watched to the end, closes the screen; then the hero dies again.
+        BaseStatic.LoseMenuClose = true;
+        runner.RunFrames(1);
+        screen.AssertHidden();
+        BaseStatic.DeadHero = true;
+        runner.RunFrames(1);
+        Assert.Equal("Info", info.Content);
+        runner.RunFrames(FadeFrames);
+
+        Assert.Equal(0f, screen.Panel.LocalPosition.Y);
+        Assert.Equal("Info", info.Content);
     }
 
     [Theory]

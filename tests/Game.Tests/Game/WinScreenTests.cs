@@ -59,12 +59,19 @@ public class WinScreenTests : FlowTest
     {
         HeadlessRunner runner = _scenes.Start("level_01");
         WinScreen screen = new(runner);
+        BaseStatic.countDeadHero = 2;
+        BaseStatic.Coins = 1400;
+        TimeController.upTime = "02:06";
+        BaseStatic.Win = true;
+
+        // The first steps write the values of their frames; the last one rewrites them with its own.
+        runner.RunFrames(1);
+        Assert.Equal(["Dead 2", "Time 02:06", "Coin 1400"], screen.Texts.Skip(3).Select(t => t.Content));
+        runner.RunFrames(FadeFrames - 2);
         BaseStatic.countDeadHero = 3;
         BaseStatic.Coins = 1500;
         TimeController.upTime = "02:07";
-        BaseStatic.Win = true;
-
-        runner.RunFrames(FadeFrames);
+        runner.RunFrames(1);
         Assert.Equal(["Dead 3", "Time 02:07", "Coin 1500"], screen.Texts.Skip(3).Select(t => t.Content));
 
         BaseStatic.countDeadHero = 4;

@@ -56,6 +56,10 @@ public class LaserGreenControllerTests : HeroSceneTest
         SceneObject boom = Assert.Single(runner.Scene.Roots, o => o.Name == BoomName);
         Assert.InRange(boom.Transform.Position.X, 1.5f, 3.5f);
         Assert.Equal(1f, boom.Transform.Position.Y, 4);
+
+        // The burst marks where the bolt ended, not the middle of what it met.
+        Assert.Equal(laser.Transform.Position, boom.Transform.Position);
+        Assert.NotEqual(2f, boom.Transform.Position.X);
     }
 
     [Fact]

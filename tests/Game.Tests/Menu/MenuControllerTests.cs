@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
+using Wheelhead.Engine.Mathematics;
 using Wheelhead.Engine.Scenes;
 using Wheelhead.Game.Menu;
 using Wheelhead.Game.Tests.Fixtures;
@@ -55,13 +56,38 @@ public class MenuControllerTests
         run.RunFrames(60 * 60);
 
         Assert.Equal(0, spawns[0].Frame);
+        var gaps = new List<float>();
         for (int i = 1; i < spawns.Count; i++)
         {
             float gap = (spawns[i].Frame - spawns[i - 1].Frame) / 60f;
             Assert.InRange(gap, 1f - 1f / 60f, 3f + 1f / 60f);
+            gaps.Add(gap);
         }
 
         Assert.InRange(spawns.Count, 60 / 3, 60);
+
+        // Drawn over the whole range: some waits come near each end.
+        Assert.Contains(gaps, g => g < 1.25f);
+        Assert.Contains(gaps, g => g > 2.75f);
+    }
+
+    [Fact]
+    public void Each_cycle_draws_the_template_then_the_spawn_point_then_the_wait()
+    {
+        var (run, spawns) = Menu(3, 4);
+
+        run.RunFrames(60 * 30);
+
+        // The same seed replays the draws in the order each cycle makes them.
+        var random = new GameRandom(0);
+        Assert.True(spawns.Count >= 10);
+        foreach (var spawn in spawns)
+        {
+            int template = random.Range(0, 3);
+            int point = random.Range(0, 4);
+            random.Range(1f, 3f);
+            Assert.Equal(($"thing{template}", new Vector3(point * 10f, 5f, 0f)), (spawn.Name, spawn.At));
+        }
     }
 
     [Fact]

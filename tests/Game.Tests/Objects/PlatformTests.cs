@@ -20,9 +20,11 @@ public class PlatformTests : HeroSceneTest
     [InlineData(0f, 0f, 0f, true)]
     [InlineData(0f, 0f, 0.5f, true)]
     [InlineData(0f, 0.01f, 0f, false)]
+    [InlineData(0f, -0.003f, 0f, false)]
     [InlineData(90f, 0f, 0f, true)]
     [InlineData(90f, 0.5f, 0f, true)]
     [InlineData(90f, 0f, -0.01f, false)]
+    [InlineData(90f, 0f, 0.003f, false)]
     [InlineData(0.5f, 0.5f, 0f, true)]
     [InlineData(0.5f, 0f, 0.01f, false)]
     public void A_motorised_platform_at_a_limit_turns_round_only_when_the_speed_its_axis_is_judged_by_is_exactly_zero(
