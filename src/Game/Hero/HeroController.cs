@@ -36,7 +36,7 @@ public class HeroController : Script
 
     // The wheel's and head's shapes, cached with the bodies at creation; steering itself does not use them.
     internal CircleCollider? KolecoCollider;
-    internal BoxCollider? HeroCollider;
+    internal Collider? HeroCollider;
 
     public override void OnCreated()
     {
@@ -53,7 +53,7 @@ public class HeroController : Script
         Koleco = Find(HeroParts.Wheel);
         HeroBody = Hero?.GetComponent<Body>();
         KolecoCollider = Koleco?.GetComponent<CircleCollider>();
-        HeroCollider = Hero?.GetComponent<BoxCollider>();
+        HeroCollider = Hero?.GetComponent<Collider>();
         HeroMotor = Hero?.GetComponent<WheelJoint>();
         if (HeroMotor is null)
         {
