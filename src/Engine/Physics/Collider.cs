@@ -48,7 +48,7 @@ public abstract class Collider : Component
     }
 
     /// <summary>
-    /// The shape's friction where it meets a side (a face steeper than 70 degrees); unset, it grips
+    /// The shape's friction where it meets a side (a face within about 6 degrees of upright); unset, it grips
     /// a side as it grips a top. The hero's wheel and head have 0, so no wall holds them.
     /// </summary>
     public float? SideFriction { get; set; }

@@ -6,7 +6,7 @@ using Wheelhead.Engine.Tests.Support;
 
 namespace Wheelhead.Engine.Tests.Physics;
 
-/// <summary>A shape's friction on sides, faces steeper than 70 degrees, and on everything else.</summary>
+/// <summary>A shape's friction on sides, faces within about 6 degrees of upright, and on everything else.</summary>
 public class SideFrictionTests
 {
     /// <summary>
