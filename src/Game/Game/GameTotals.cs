@@ -47,7 +47,8 @@ public class GameTotals : Script
     /// <summary>The line for a time in seconds (minutes and seconds, hours in front past the hour), deaths and coins.</summary>
     public static string Totals(double seconds, int deaths, int coins)
     {
-        var t = TimeSpan.FromSeconds(Math.Floor(seconds));
+        // Rounded to the second as the level clock rounds, so a game of one level reads as its clock.
+        var t = TimeSpan.FromSeconds(Math.Round(seconds, MidpointRounding.ToEven));
         string time = t.TotalHours >= 1
             ? string.Create(CultureInfo.InvariantCulture, $"{(int)t.TotalHours}:{t.Minutes:00}:{t.Seconds:00}")
             : string.Create(CultureInfo.InvariantCulture, $"{t.Minutes:00}:{t.Seconds:00}");

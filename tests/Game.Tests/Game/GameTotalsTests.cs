@@ -11,10 +11,11 @@ namespace Wheelhead.Game.Tests.Game;
 public class GameTotalsTests : FlowTest
 {
     [Theory]
-    [InlineData(127.9, 3, 1500, "Whole game:  time 02:07   deaths 3   coins 1500")]
+    [InlineData(127.4, 3, 1500, "Whole game:  time 02:07   deaths 3   coins 1500")]
+    [InlineData(127.6, 3, 1500, "Whole game:  time 02:08   deaths 3   coins 1500")]
     [InlineData(0.0, 0, 0, "Whole game:  time 00:00   deaths 0   coins 0")]
     [InlineData(3725.2, 12, 4200, "Whole game:  time 1:02:05   deaths 12   coins 4200")]
-    public void The_line_gives_minutes_and_seconds_hours_past_the_hour_deaths_and_coins(double seconds, int deaths, int coins, string line) =>
+    public void The_line_gives_the_time_to_the_nearest_second_hours_past_the_hour_then_deaths_and_coins(double seconds, int deaths, int coins, string line) =>
         Assert.Equal(line, GameTotals.Totals(seconds, deaths, coins));
 
     /// <summary>
