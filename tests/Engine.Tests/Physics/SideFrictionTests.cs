@@ -68,6 +68,35 @@ public class SideFrictionTests
         Assert.InRange(Vector3.Distance(settled, box.Transform.Position), 0f, 0.02f);
     }
 
+    /// <summary>
+    /// A ball of radius 0.3 with no side friction, driven to the right by a torque along a floor into a
+    /// step 0.24 high (below its radius): the step's edge meets it with a normal tilted well up, which
+    /// is no side, so the ball grips the edge and climbs on to the step.
+    /// </summary>
+    [Fact]
+    public void A_driven_wheel_climbs_an_edge_lower_than_its_radius()
+    {
+        const float stepHeight = 0.24f;
+        var run = Rig.Run(scene =>
+        {
+            scene.Add(Rig.Ground(10f, -0.5f, 40f, 1f, "floor"));
+            scene.Add(Rig.Ground(12f, stepHeight / 2f, 20f, stepHeight, "step"));
+            SceneObject ball = scene.Add(Rig.DynamicBall("ball", 0f, 0.3f, 0.3f));
+            ball.GetComponent<CircleCollider>()!.SideFriction = 0f;
+            ball.AddComponent(new Spin(-2f));
+        });
+        SceneObject ball = run.Scene.Find("ball")!;
+
+        run.RunFrames(180);
+
+        Assert.True(ball.Transform.Position.X > 2.2f && ball.Transform.Position.Y > stepHeight + 0.2f, $"the ball at {ball.Transform.Position}");
+    }
+
+    private sealed class Spin(float torque) : Script
+    {
+        public override void OnStep() => Owner.GetComponent<Body>()!.AddTorque(torque);
+    }
+
     private sealed class Push(Vector2 force) : Script
     {
         public override void OnStep() => Owner.GetComponent<Body>()!.AddForce(force);
