@@ -47,6 +47,12 @@ public abstract class Collider : Component
         }
     }
 
+    /// <summary>
+    /// The shape's friction where it meets a side (a face within about 6 degrees of upright); unset, it grips
+    /// a side as it grips a top. The hero's wheel and head have 0, so no wall holds them.
+    /// </summary>
+    public float? SideFriction { get; set; }
+
     public float Bounciness
     {
         get => _bounciness;

@@ -280,6 +280,10 @@ public sealed class PhysicsWorld : IDisposable
         {
             contact.Enabled = false;
         }
+        else if (contact.FixtureA.Tag is Collider a && contact.FixtureB.Tag is Collider b)
+        {
+            SideFriction.Apply(contact, a, b);
+        }
     }
 
     private void OnEndContact(AContact contact)

@@ -5,7 +5,7 @@ using Wheelhead.Game.Hero;
 
 namespace Wheelhead.Game.Bosses;
 
-/// <summary>One of the first boss's deadly zones: the hero entering it dies, whether or not the boss still lives.</summary>
+/// <summary>One of the first boss's deadly zones: the hero entering it dies, while the boss is whole (its take-apart switches the zones off).</summary>
 public class Boss_0_HeroDead : Script
 {
     public override void OnTriggerEnter(Collider other)

@@ -32,11 +32,17 @@ public class TimeController : Script
     /// <summary>The clock text, minutes and seconds ("04:27").</summary>
     public static string? upTime;
 
+    // Every second any level clock has counted in this process: the whole game's time played.
+    private static double playCount;
+
     private static int hr2;
     private static int min2;
     private static int sec2;
 
     private Text? _text;
+
+    /// <summary>The seconds every level clock has counted in this process, restarts and deaths included.</summary>
+    public static double PlayedSeconds => playCount;
 
     public override void OnCreated()
     {
@@ -64,6 +70,7 @@ public class TimeController : Script
         float dt = Time.DeltaTime;
         timeCount += dt;
         timeDcount -= dt;
+        playCount += dt;
         CountUp();
         if (_text is not null)
         {
@@ -88,6 +95,7 @@ public class TimeController : Script
     internal static void ResetForTests()
     {
         timeCount = timeDcount = 0f;
+        playCount = 0;
         timeD = hr = min = sec = hr2 = min2 = sec2 = 0;
         hour = minute = second = null;
         downTime = upTime = null;

@@ -18,6 +18,9 @@ public class HeroController : Script
     private const float JumpVolume = 3f;
     private const float ShotVolume = 0.3f;
 
+    /// <summary>How long a jump asked for in the air waits for a landing, in seconds.</summary>
+    private const float JumpBuffer = 0.1f;
+
     public Template? Bullet;
     public bool kbControl;
 
@@ -32,11 +35,21 @@ public class HeroController : Script
     private readonly float speedJump = 1.5f;
     private WheelJoint? HeroMotor;
     private Body? HeroBody;
+    private Body? KolecoBody;
     private Vector3 PosBullet;
+
+    // What the arrow keys last asked of the motor (-1 left, 1 right, 0 stop), the arrows whose press
+    // was seen and which are still held, and whether the scene's first frame has been read: a key
+    // held as the scene starts counts as pressed.
+    private int steering;
+    private bool leftHeld;
+    private bool rightHeld;
+    private bool keysRead;
+    private double jumpAskedAt = double.NegativeInfinity;
 
     // The wheel's and head's shapes, cached with the bodies at creation; steering itself does not use them.
     internal CircleCollider? KolecoCollider;
-    internal BoxCollider? HeroCollider;
+    internal Collider? HeroCollider;
 
     public override void OnCreated()
     {
@@ -52,8 +65,9 @@ public class HeroController : Script
         Hero = Find(HeroParts.Head);
         Koleco = Find(HeroParts.Wheel);
         HeroBody = Hero?.GetComponent<Body>();
+        KolecoBody = Koleco?.GetComponent<Body>();
         KolecoCollider = Koleco?.GetComponent<CircleCollider>();
-        HeroCollider = Hero?.GetComponent<BoxCollider>();
+        HeroCollider = Hero?.GetComponent<Collider>();
         HeroMotor = Hero?.GetComponent<WheelJoint>();
         if (HeroMotor is null)
         {
@@ -94,6 +108,16 @@ public class HeroController : Script
         {
             Stop();
         }
+
+        // A jump kept from the air starts from a standstill, the fall stopped as the landing stops
+        // it, so it rises as high as one from the ground. The tolerance keeps the sixth 1/60 s
+        // frame inside the buffer despite the clock's rounding.
+        if (BaseStatic.JumpEnable && Host.Time.Now - jumpAskedAt <= JumpBuffer + 1e-6)
+        {
+            StopFall(HeroBody);
+            StopFall(KolecoBody);
+            Jump();
+        }
     }
 
     public void ClickBtnLeftDown() => moveLeft = true;
@@ -106,9 +130,9 @@ public class HeroController : Script
 
     public void ClickBtnJump()
     {
-        if (BaseStatic.JumpEnable && !BaseStatic.DeadHero)
+        if (!BaseStatic.DeadHero)
         {
-            Jump();
+            AskJump();
         }
     }
 
@@ -146,31 +170,76 @@ public class HeroController : Script
 
     public void AtackEnable() => BaseStatic.HeroAtack = true;
 
+    /// <summary>
+    /// The arrows steer towards the later press still held: a release hands the motor to the other
+    /// arrow when it is held, else stops it, so a reversal made within one frame ends with the new
+    /// press, whichever key is read first. A key tapped between two frames steers, then counts as
+    /// released. The turn and the air push come with a change of direction only.
+    /// </summary>
     private void ReadKeys(InputState input)
     {
-        if (input.WentDown(Keys.Left))
+        bool start = !keysRead;
+        keysRead = true;
+        bool leftDown = input.WentDown(Keys.Left) || (start && input.IsHeld(Keys.Left));
+        bool rightDown = input.WentDown(Keys.Right) || (start && input.IsHeld(Keys.Right));
+        if (leftDown && !input.IsHeld(Keys.Left))
+        {
+            Steer(-1);
+        }
+
+        if (rightDown && !input.IsHeld(Keys.Right))
+        {
+            Steer(1);
+        }
+
+        leftHeld = (leftHeld || leftDown) && input.IsHeld(Keys.Left);
+        rightHeld = (rightHeld || rightDown) && input.IsHeld(Keys.Right);
+        int wanted = (leftHeld, rightHeld) switch
+        {
+            (true, true) when leftDown != rightDown => leftDown ? -1 : 1,
+            (true, true) => rightDown || steering == 0 ? 1 : steering,
+            (true, false) => -1,
+            (false, true) => 1,
+            _ => 0,
+        };
+        if (wanted != steering)
+        {
+            Steer(wanted);
+        }
+
+        if (input.WentDown(Keys.Up) || (start && input.IsHeld(Keys.Up)))
+        {
+            AskJump();
+        }
+    }
+
+    private void Steer(int direction)
+    {
+        steering = direction;
+        if (direction < 0)
         {
             SteerLeft();
         }
-
-        if (input.CameUp(Keys.Left))
-        {
-            Stop();
-        }
-
-        if (input.WentDown(Keys.Right))
+        else if (direction > 0)
         {
             SteerRight();
         }
-
-        if (input.CameUp(Keys.Right))
+        else
         {
             Stop();
         }
+    }
 
-        if (input.WentDown(Keys.Up) && BaseStatic.JumpEnable)
+    /// <summary>Jumps now when the hero may, else keeps the request for a landing within the buffer's time.</summary>
+    private void AskJump()
+    {
+        if (BaseStatic.JumpEnable)
         {
             Jump();
+        }
+        else
+        {
+            jumpAskedAt = Host.Time.Now;
         }
     }
 
@@ -255,6 +324,14 @@ public class HeroController : Script
         HeroMotor.Motor = jmotor;
     }
 
+    private static void StopFall(Body? body)
+    {
+        if (body is not null && body.Velocity.Y < 0f)
+        {
+            body.Velocity = body.Velocity with { Y = 0f };
+        }
+    }
+
     private void Jump()
     {
         if (HeroBody is null)
@@ -264,6 +341,7 @@ public class HeroController : Script
 
         HeroBody.AddForce(new Vector2(0f, forceJump), ForceMode.Force);
         BaseStatic.JumpEnable = false;
+        jumpAskedAt = double.NegativeInfinity;
         if (BaseStatic.isPlayingSound() && Koleco?.GetComponent<AudioSource>()?.Clip is { } clip)
         {
             Host.Audio.PlayOneShot(clip, Koleco.Transform.Position, JumpVolume);

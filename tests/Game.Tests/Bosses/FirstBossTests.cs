@@ -145,6 +145,50 @@ public class FirstBossTests : HeroSceneTest
         Assert.True(hinges[0].Enabled);
     }
 
+    /// <summary>
+    /// A boss holder with a deadly zone and a picture below it: once the boss has come apart the zone
+    /// kills no more and the picture takes the wreck's grey, keeping its own alpha.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_wreck_of_a_struck_boss_kills_no_more_and_looks_dead(bool struck)
+    {
+        var picture = new Engine.Rendering.SpriteRenderer { Color = new Engine.Mathematics.Color(1f, 0.2f, 0.2f, 0.5f) };
+        HeadlessRunner run = Start(scene =>
+        {
+            var holder = new SceneObject("Boss_0");
+            holder.AddComponent<Boss_0_Dead>();
+            holder.AddComponent(picture);
+            var zone = new SceneObject("zone");
+            zone.AddComponent(new BoxCollider { Size = new Vector2(2f, 2f), IsTrigger = true });
+            zone.AddComponent<Boss_0_HeroDead>();
+            holder.AddChild(zone);
+            scene.Add(holder);
+        });
+        BaseStatic.Boss_0_Dead = struck;
+        RunFrames(run, 1);
+
+        run.Scene.Add(Box("head", new Vector2(0f, 3f)));
+        RunFrames(run, 60);
+
+        Assert.Equal(!struck, BaseStatic.DeadHero);
+        Assert.Equal(struck ? Boss_0_Dead.DeadTint.WithAlpha(0.5f) : new Engine.Mathematics.Color(1f, 0.2f, 0.2f, 0.5f), picture.Color);
+    }
+
+    [Fact]
+    public void The_arena_spikes_are_the_bosss_own_so_its_take_apart_switches_them_off_too()
+    {
+        HeadlessRunner run = StartArena();
+        SceneObject holder = run.Scene.Find("Boss_0")!;
+        Assert.Same(holder, run.Scene.Find("BossSpikes")!.Parent);
+
+        BaseStatic.Boss_0_Dead = true;
+        RunFrames(run, 1);
+
+        Assert.All(holder.GetComponentsInChildren<Boss_0_HeroDead>(), killer => Assert.False(killer.Enabled));
+    }
+
     [Fact]
     public void The_arena_spikes_rise_081_as_the_bosss_head_passes_over_them_and_sink_back_to_rest()
     {

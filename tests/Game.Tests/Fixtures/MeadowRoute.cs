@@ -14,7 +14,7 @@ public static class MeadowRoute
 {
     // Where along its way from its dock a ferry is let go out, met coming back, and left at the far end.
     private const float FerryOut = 4.4f;
-    private const float FerryBack = 0.9f;
+    private const float FerryBack = 1.5f;
     private const float FerryOver = 5.3f;
 
     /// <summary>From the level's start, with the shot the toad gives.</summary>
@@ -42,7 +42,8 @@ public static class MeadowRoute
         {
             if (at >= from && at <= to)
             {
-                route.Hold(Keys.Right, () => X() >= at, $"roll to {at}").Jump(Keys.Right);
+                // Coming down off a ledge at the mark, the jump waits for the landing: one taken while falling is weak.
+                route.Hold(Keys.Right, () => X() >= at && Wheel().Velocity.Y > -0.2f, $"roll to {at}").Jump(Keys.Right);
             }
         }
 
@@ -63,7 +64,7 @@ public static class MeadowRoute
             }
 
             // A jump is only taken on the ground: a hop that lands close to the next walker waits to touch down.
-            route.Hold(Keys.Right, () => MathF.Abs(Wheel().Velocity.Y) < 0.1f && (run.Scene.Find(name)?.Children.FirstOrDefault() is not { } walker
+            route.Hold(Keys.Right, () => MathF.Abs(Wheel().Velocity.Y) < 0.2f && (run.Scene.Find(name)?.Children.FirstOrDefault() is not { } walker
                 || walker.IsDestroyed || walker.Transform.Position.X - X() < 3.2f), $"roll up to {name}").Jump(Keys.Right);
         }
 

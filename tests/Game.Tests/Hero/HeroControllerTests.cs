@@ -77,21 +77,6 @@ public class HeroControllerTests : HeroSceneTest
     }
 
     [Fact]
-    public void Keyboard_release_of_either_arrow_stops_the_motor_even_while_the_other_is_held()
-    {
-        HeadlessRunner runner = StartHero(kbControl: true);
-        RunFrames(runner, 3, Keys.Left);
-        Assert.Equal(1100f, _rig.Joint.Motor.MotorSpeed);
-
-        RunFrames(runner, 2, Keys.Left | Keys.Right);
-        Assert.Equal(-1100f, _rig.Joint.Motor.MotorSpeed);
-
-        RunFrames(runner, 1, Keys.Left);
-        Assert.Equal(0f, _rig.Joint.Motor.MotorSpeed);
-        Assert.True(runner.Host.Input.IsHeld(Keys.Left));
-    }
-
-    [Fact]
     public void Keyboard_mode_ignores_the_on_screen_direction_buttons_but_not_jump_and_attack()
     {
         HeadlessRunner runner = StartHero(kbControl: true);

@@ -84,7 +84,8 @@ public class LevelObjectRunTests
         Assert.True(run.RunUntil(() => stones.All(st => st.IsDestroyed), 120, driver), "the stones did not vanish");
 
         // Wait on the landing for the ferry to come over, roll on, ride it across the pit.
-        Assert.True(run.RunUntil(() => ferry.JointTranslation > 5.2f && ferry.Motor.MotorSpeed > 0f, 600, driver));
+        // The roll to the landing's edge takes about as long as the ferry's last 1.5 out, so the hero sets off then.
+        Assert.True(run.RunUntil(() => ferry.JointTranslation > 4.3f && ferry.Motor.MotorSpeed > 0f, 600, driver));
         wait = false;
         Assert.True(run.RunUntil(() => X() <= -19.6f, 120, driver));
         ride = true;
