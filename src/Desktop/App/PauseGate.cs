@@ -1,8 +1,9 @@
 namespace Wheelhead.Desktop.App;
 
 /// <summary>
-/// Whether the game's frames run: P, or the window losing the focus, pauses; any key, button or
-/// click resumes. A window that never had the focus (a bare X server) is not paused for it.
+/// Whether the game's frames run: the pause key, or the window losing the focus, pauses; the pause
+/// key again or the pause menu's choice goes on. A window that never had the focus (a bare X
+/// server) is not paused for it.
 /// </summary>
 public sealed class PauseGate
 {
@@ -10,17 +11,22 @@ public sealed class PauseGate
 
     public bool Paused { get; private set; }
 
-    public void Update(bool focused, bool pausePressed, bool anyPressed)
+    /// <summary>Takes a frame's focus and pause key; true when a pause begins with it.</summary>
+    public bool Update(bool focused, bool pausePressed)
     {
+        bool began = false;
         if (Paused)
         {
-            Paused = !anyPressed;
+            Paused = !pausePressed;
         }
         else if (pausePressed || (_wasFocused && !focused))
         {
-            Paused = true;
+            Paused = began = true;
         }
 
         _wasFocused = focused;
+        return began;
     }
+
+    public void Resume() => Paused = false;
 }

@@ -31,4 +31,16 @@ public static class SceneCheckCommand
 
         return allSound ? ExitCodes.Ok : ExitCodes.Failure;
     }
+
+    /// <summary>Checks a level file of the player's with the content folder's templates; false after one line on the error output naming its faults.</summary>
+    public static bool CheckLevel(string contentRoot, string file, TextWriter error)
+    {
+        SceneCheckResult result = SceneChecker.CheckScene(contentRoot, Path.GetFullPath(file), ComponentAssemblies.All);
+        if (!result.Ok)
+        {
+            error.WriteLine($"the level file '{file}' cannot be played: {result.Message}");
+        }
+
+        return result.Ok;
+    }
 }

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Raylib_cs;
+using Wheelhead.Desktop.App;
+using Wheelhead.Desktop.Art;
+using Wheelhead.Desktop.Rendering;
+using Wheelhead.Desktop.Tools;
+
+namespace Wheelhead.Desktop.Window;
+
+/// <summary>What the whole-level view marks over the level: the checkpoints ringed as a map rings them, the hero, and how to go back.</summary>
+public sealed class OverviewOverlay(RaylibFont font)
+{
+    private const float CaptionSize = 30f;
+
+    private static readonly Color Ring = From(MapOverlay.CheckpointColor);
+    private static readonly Color HeroColor = From(MapOverlay.PathColor);
+    private static readonly Color Edge = From(MapOverlay.Edge);
+
+    private string _caption = "";
+    private string _key = "";
+
+    public void Draw(LevelOverview overview, WorldView view, Viewport viewport, string overviewKey)
+    {
+        float scale = viewport.CanvasScale;
+        float radius = Math.Clamp(view.PixelsPerUnit * 0.35f, 7f, 18f) * MathF.Max(scale, 0.5f);
+        float width = MathF.Max(2.5f, radius / 3f);
+        foreach (Vector2 point in overview.Checkpoints)
+        {
+            Vector2 at = view.ToWindow(point, viewport);
+            Raylib.DrawRing(at, radius - width - 1.5f, radius + 1.5f, 0f, 360f, 36, Edge);
+            Raylib.DrawRing(at, radius - width, radius, 0f, 360f, 36, Ring);
+        }
+
+        if (overview.Hero is { } hero)
+        {
+            Vector2 at = view.ToWindow(hero, viewport);
+            Raylib.DrawCircleV(at, radius * 0.9f + 2f, Edge);
+            Raylib.DrawCircleV(at, radius * 0.9f, HeroColor);
+        }
+
+        if (_key != overviewKey)
+        {
+            _key = overviewKey;
+            _caption = $"The whole level: let go of {overviewKey} to play on";
+        }
+
+        float size = CaptionSize * scale;
+        Vector2 extent = Raylib.MeasureTextEx(font.Font, _caption, size, 0f);
+        Vector2 top = viewport.CanvasToWindow(new Vector2(0f, 330f));
+        Raylib.DrawTextEx(font.Font, _caption, top - new Vector2(extent.X / 2f, 0f) + new Vector2(2f), size, 0f, Edge);
+        Raylib.DrawTextEx(font.Font, _caption, top - new Vector2(extent.X / 2f, 0f), size, 0f, Color.White);
+    }
+
+    private static Color From(Rgba32 c) => new(c.R, c.G, c.B, c.A);
+}
