@@ -48,9 +48,17 @@ public sealed class ControlNames
             }
 
             filled.Append(text, at, open - at);
-            string name = text.Substring(open + 1, close - open - 1);
-            filled.Append(_shown.TryGetValue(name, out string? key) ? key : text.Substring(open, close - open + 1));
-            at = close + 1;
+            if (_shown.TryGetValue(text.Substring(open + 1, close - open - 1), out string? key))
+            {
+                filled.Append(key);
+                at = close + 1;
+            }
+            else
+            {
+                // Not an action: the brace stays, and a name may still begin after it.
+                filled.Append('{');
+                at = open + 1;
+            }
         }
 
         return filled.ToString();
