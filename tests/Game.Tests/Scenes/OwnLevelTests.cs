@@ -59,6 +59,7 @@ public class OwnLevelTests
 
         Assert.True(run.RunUntil(() => BaseStatic.Win || BaseStatic.DeadHero, FrameLimit, Rider(run)), "neither won nor lost");
         Assert.False(BaseStatic.DeadHero, $"died at {run.Scene.Find("head")?.Transform.Position}");
+        Assert.Equal(300, BaseStatic.Coins);
     }
 
     [Fact]
