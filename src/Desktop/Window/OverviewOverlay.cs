@@ -15,6 +15,7 @@ public sealed class OverviewOverlay(RaylibFont font)
     private static readonly Color Ring = From(MapOverlay.CheckpointColor);
     private static readonly Color HeroColor = From(MapOverlay.PathColor);
     private static readonly Color Edge = From(MapOverlay.Edge);
+    private static readonly Color Band = new(12, 16, 40, 190);
 
     private string _caption = "";
     private string _key = "";
@@ -47,6 +48,10 @@ public sealed class OverviewOverlay(RaylibFont font)
         float size = CaptionSize * scale;
         Vector2 extent = Raylib.MeasureTextEx(font.Font, _caption, size, 0f);
         Vector2 top = viewport.CanvasToWindow(new Vector2(0f, 330f));
+        // On a band of its own, so that it reads over a level that fills the window's height.
+        Vector2 corner = top - new Vector2(extent.X / 2f, 0f);
+        Vector2 pad = new Vector2(16f, 6f) * scale;
+        Raylib.DrawRectangleRounded(new Rectangle(corner - pad, extent + pad * 2f), 0.5f, 8, Band);
         Raylib.DrawTextEx(font.Font, _caption, top - new Vector2(extent.X / 2f, 0f) + new Vector2(2f), size, 0f, Edge);
         Raylib.DrawTextEx(font.Font, _caption, top - new Vector2(extent.X / 2f, 0f), size, 0f, Color.White);
     }

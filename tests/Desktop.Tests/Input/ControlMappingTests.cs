@@ -22,6 +22,8 @@ public class ControlMappingTests
     [InlineData(GamepadButton.LeftFaceDown, Keys.Down)]
     [InlineData(GamepadButton.RightFaceLeft, Keys.Attack)]
     [InlineData(GamepadButton.MiddleRight, Keys.Escape)]
+    [InlineData(GamepadButton.LeftTrigger1, Keys.Overview)]
+    [InlineData(GamepadButton.RightTrigger1, Keys.Overview)]
     public void The_gamepad_maps_onto_the_game_controls(GamepadButton button, Keys expected) =>
         Assert.Equal(expected, GamepadMapping.ToKeys(0f, b => b == button));
 }
