@@ -25,9 +25,10 @@ public sealed class OverviewOverlay(RaylibFont font)
         float scale = viewport.CanvasScale;
         float radius = Math.Clamp(view.PixelsPerUnit * 0.35f, 7f, 18f) * MathF.Max(scale, 0.5f);
         float width = MathF.Max(2.5f, radius / 3f);
-        foreach (Vector2 point in overview.Checkpoints)
+        IReadOnlyList<Vector2> checkpoints = overview.Checkpoints;
+        for (int i = 0; i < checkpoints.Count; i++)
         {
-            Vector2 at = view.ToWindow(point, viewport);
+            Vector2 at = view.ToWindow(checkpoints[i], viewport);
             Raylib.DrawRing(at, radius - width - 1.5f, radius + 1.5f, 0f, 360f, 36, Edge);
             Raylib.DrawRing(at, radius - width, radius, 0f, 360f, 36, Ring);
         }
