@@ -30,6 +30,7 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
     private readonly HeldAtResume _heldAtResume = new();
     private readonly LevelOverview _overview = new();
     private InputFrame _lastGameInput = InputFrame.None;
+    private InputFrame _lastPausedInput = InputFrame.None;
     private Keys _carried;
     private GameHost? _shownMenu;
     private long _frameStart;
@@ -127,19 +128,28 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
     /// <summary>Runs the pause and its menu for a frame; false when the game is to run this frame.</summary>
     private bool Paused(float dt, in InputFrame input)
     {
+        bool wasPaused = _pause.Paused;
         if (_pause.Update(Raylib.IsWindowFocused(), PausePressed()))
         {
             _shownMenu = pauseScreen.Open(host) ? pauseScreen.Host : null;
+            _lastPausedInput = _lastGameInput;
             WarmMenu();
         }
 
         if (!_pause.Paused)
         {
+            if (wasPaused)
+            {
+                _heldAtResume.Start(_lastGameInput, input, Keys.None);
+            }
+
             return false;
         }
 
         // Escape keeps its rule while paused: straight to the menu.
-        PauseChoice choice = PressedOf(Keys.Escape) ? PauseChoice.Menu : pauseScreen.Run(host, dt, input);
+        bool escape = ((input.Held & ~_lastPausedInput.Held) | input.Tapped).HasFlag(Keys.Escape);
+        _lastPausedInput = input;
+        PauseChoice choice = escape ? PauseChoice.Menu : pauseScreen.Run(host, dt, input);
         if (choice == PauseChoice.None)
         {
             return true;
@@ -177,19 +187,6 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
         for (int i = 0; i < _pressed.Count; i++)
         {
             if (keys.IsPause(_pressed[i]))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private bool PressedOf(Keys control)
-    {
-        for (int i = 0; i < _pressed.Count; i++)
-        {
-            if ((keys.ControlOf(_pressed[i]) & control) != 0)
             {
                 return true;
             }
