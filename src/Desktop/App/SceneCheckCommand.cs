@@ -35,10 +35,21 @@ public static class SceneCheckCommand
     /// <summary>Checks a level file of the player's with the content folder's templates; false after one line on the error output naming its faults.</summary>
     public static bool CheckLevel(string contentRoot, string file, TextWriter error)
     {
-        SceneCheckResult result = SceneChecker.CheckScene(contentRoot, Path.GetFullPath(file), ComponentAssemblies.All);
+        string full;
+        try
+        {
+            full = Path.GetFullPath(file);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            error.WriteLine($"the level file {UserText.Quoted(file)} cannot be played: it is not a file path");
+            return false;
+        }
+
+        SceneCheckResult result = SceneChecker.CheckScene(contentRoot, full, ComponentAssemblies.All);
         if (!result.Ok)
         {
-            error.WriteLine($"the level file '{file}' cannot be played: {result.Message}");
+            error.WriteLine($"the level file {UserText.Quoted(file)} cannot be played: {result.Message}");
         }
 
         return result.Ok;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Raylib_cs;
 
 namespace Wheelhead.Desktop.Input;
@@ -36,17 +35,4 @@ public static class KeyNames
         >= KeyboardKey.Zero and <= KeyboardKey.Nine => ((int)(key - KeyboardKey.Zero)).ToString(CultureInfo.InvariantCulture),
         _ => key.ToString(),
     };
-
-    /// <summary>A player's text as a message quotes it: control and other unprintable characters as \u escapes, cut to 40 characters.</summary>
-    public static string Quoted(string text)
-    {
-        const int Longest = 40;
-        var quoted = new StringBuilder("'");
-        foreach (char c in text.Length > Longest ? text[..Longest] : text)
-        {
-            quoted.Append(char.IsControl(c) || char.IsSurrogate(c) || c == '\'' || c == '\\' ? $"\\u{(int)c:x4}" : c);
-        }
-
-        return quoted.Append(text.Length > Longest ? "...'" : "'").ToString();
-    }
 }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Wheelhead.Desktop.Cli;
 using Wheelhead.Engine.Input;
 
 namespace Wheelhead.Desktop.Input;
@@ -89,15 +90,15 @@ public sealed class KeyboardMapping
             int equals = entry.IndexOf('=');
             if (equals < 0)
             {
-                throw new FormatException($"{KeyNames.Quoted(entry)} is not 'action=KEY'");
+                throw new FormatException($"{UserText.Quoted(entry)} is not 'action=KEY'");
             }
 
             string name = entry[..equals].Trim();
             string keyName = entry[(equals + 1)..].Trim();
             KeyAction action = KeyAction.Named(name.ToLowerInvariant())
-                ?? throw new FormatException($"{KeyNames.Quoted(name)} is not an action ({string.Join(", ", KeyAction.All.Select(a => a.Name))})");
+                ?? throw new FormatException($"{UserText.Quoted(name)} is not an action ({string.Join(", ", KeyAction.All.Select(a => a.Name))})");
             KeyboardKey key = KeyNames.Parse(keyName)
-                ?? throw new FormatException($"{KeyNames.Quoted(keyName)} for {action.Name} is not a key name (a letter or digit, or a name such as Space, Tab, Escape, Left, LeftControl, F5)");
+                ?? throw new FormatException($"{UserText.Quoted(keyName)} for {action.Name} is not a key name (a letter or digit, or a name such as Space, Tab, Escape, Left, LeftControl, F5)");
             if (given.ContainsKey(action))
             {
                 throw new FormatException($"{action.Name} is given a key twice");
