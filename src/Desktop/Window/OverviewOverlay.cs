@@ -53,8 +53,8 @@ public sealed class OverviewOverlay(RaylibFont font)
         Vector2 corner = top - new Vector2(extent.X / 2f, 0f);
         Vector2 pad = new Vector2(16f, 6f) * scale;
         Raylib.DrawRectangleRounded(new Rectangle(corner - pad, extent + pad * 2f), 0.5f, 8, Band);
-        Raylib.DrawTextEx(font.Font, _caption, top - new Vector2(extent.X / 2f, 0f) + new Vector2(2f), size, 0f, Edge);
-        Raylib.DrawTextEx(font.Font, _caption, top - new Vector2(extent.X / 2f, 0f), size, 0f, Color.White);
+        Raylib.DrawTextEx(font.Font, _caption, corner + new Vector2(2f), size, 0f, Edge);
+        Raylib.DrawTextEx(font.Font, _caption, corner, size, 0f, Color.White);
     }
 
     private static Color From(Rgba32 c) => new(c.R, c.G, c.B, c.A);
