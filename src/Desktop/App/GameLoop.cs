@@ -129,7 +129,7 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
     private bool Paused(float dt, in InputFrame input)
     {
         bool wasPaused = _pause.Paused;
-        if (_pause.Update(Raylib.IsWindowFocused(), PausePressed()))
+        if (_pause.Update(Raylib.IsWindowFocused(), PausePresses()))
         {
             _shownMenu = pauseScreen.Open(host) ? pauseScreen.Host : null;
             _lastPausedInput = _lastGameInput;
@@ -182,17 +182,18 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
         }
     }
 
-    private bool PausePressed()
+    private int PausePresses()
     {
+        int presses = 0;
         for (int i = 0; i < _pressed.Count; i++)
         {
             if (keys.IsPause(_pressed[i]))
             {
-                return true;
+                presses++;
             }
         }
 
-        return false;
+        return presses;
     }
 
     private bool Draw(string? screenshot)

@@ -50,14 +50,15 @@ public sealed class LevelFileWindowTests : IDisposable
         Assert.Contains("'nowhere.json' cannot be played: no such file", run.Error);
     }
 
-    [WindowFact]
+    [ClickFact]
     public void Saving_the_level_file_while_it_plays_with_watch_loads_it_again()
     {
         string file = Path.Combine(_folder, "mine.json");
         File.Copy(Example, file);
         string script = $"""
-            $GAME --level "{file}" --watch --frames 240 &
-            sleep 2.5
+            $GAME --level "{file}" --watch --frames 480 &
+            xdotool search --sync --name Wheelhead > /dev/null
+            sleep 1.5
             sed -i 's/"Coin_1"/"Coin_One"/' "{file}"
             wait
             """;
