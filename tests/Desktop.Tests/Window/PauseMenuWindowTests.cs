@@ -21,10 +21,12 @@ public sealed class PauseMenuWindowTests : IDisposable
         Assert.True(picture.Mean(600, 170, 80, 30).B > 200, "the pause's veil is still over the game");
     }
 
-    [ClickFact]
-    public void Escape_on_the_pause_menu_goes_straight_to_the_menu()
+    [ClickTheory]
+    [InlineData("xdotool key --window \"$WINDOW\" Escape")]
+    [InlineData("xdotool key --window \"$WINDOW\" Down; sleep 0.2; xdotool key --window \"$WINDOW\" Down; sleep 0.2; xdotool key --window \"$WINDOW\" Return")]
+    public void Escape_or_the_Menu_button_on_the_pause_menu_goes_straight_to_the_menu(string send)
     {
-        PngImage picture = PauseThen("xdotool key --window \"$WINDOW\" Escape");
+        PngImage picture = PauseThen(send);
 
         // The menu's orange level buttons.
         (double r, _, double b) = picture.Mean(350, 330, 100, 30);
