@@ -49,12 +49,15 @@ public static class DesktopGame
             Privacy = PrivacyPage.Service(contentRoot, Environment.GetEnvironmentVariable(SettingsPrivacyService.SettingName)),
         };
         IAudioOutput output = recorder is null ? audio : new AudioTee(audio, recorder);
-        var host = new GameHost(new SceneFileSource(contentRoot, ComponentAssemblies.All), services, output, options.Seed)
+        SceneFileSource scenes = SceneSources.For(options, contentRoot);
+        var host = new GameHost(scenes, services, output, options.Seed)
         {
             TouchControls = options.Touch,
             ScreenSize = Viewport.Fit(GameWindow.Width, GameWindow.Height).Size,
+            ControlNames = options.Keys.Names,
         };
-        LevelScenes.Enter(options.Scene);
+        SceneSources.Enter(options);
+        string first = SceneSources.FirstScene(options);
 
         // While the window opens, other cores look for the font, read the first scene and draw its sprites.
         Task<(string? Path, FontRaster? Raster)> fontFile = Task.Run(() =>
@@ -62,7 +65,7 @@ public static class DesktopGame
             string? path = FontLocator.Find();
             return (path, RaylibFont.Rasterise(path));
         });
-        Task<PreparedSprites?> firstScene = Task.Run(() => host.LoadSceneNow(options.Scene) ? SpriteCache.Prepare(SpritesOf(host.Scene)) : null);
+        Task<PreparedSprites?> firstScene = Task.Run(() => host.LoadSceneNow(first) ? SpriteCache.Prepare(SpritesOf(host.Scene)) : null);
         using GameWindow? window = GameWindow.Open();
         if (window is null)
         {
@@ -85,11 +88,12 @@ public static class DesktopGame
 
         sprites.Store(prepared);
         using QuickClickWatcher clicks = QuickClickWatcher.Open(log);
-        var loop = new GameLoop(host, audio, new AdOverlay(ads, font), new PauseOverlay(font), new FrameBuilder(font), painter, sprites, window, clicks, log)
+        var pause = new PauseScreen(scenes, new GameServices { Log = log }, options.Keys.Names, options.Touch);
+        var loop = new GameLoop(host, audio, new AdOverlay(ads, font), pause, new OverviewOverlay(font), new FrameBuilder(font), painter, sprites, window, clicks, options.Keys, log)
         {
             Recorder = recorder,
             FrameLog = frameLog,
-            Watcher = options.Watch ? new ContentWatcher(contentRoot, host, log, ComponentAssemblies.All) : null,
+            Watcher = options.Watch ? new ContentWatcher(contentRoot, host, log, ComponentAssemblies.All, scenes.Extra) : null,
         };
         int code = loop.Run(options, replay);
         return recorder is not null && !SaveSound(recorder, options.AudioOut!, log) ? ExitCodes.Failure : code;

@@ -4,7 +4,7 @@ using Wheelhead.Desktop.Tools;
 
 namespace Wheelhead.Desktop.App;
 
-/// <summary>Chooses what a start does: check the scenes, refuse without a display, draw a map, or play.</summary>
+/// <summary>Chooses what a start does: check the scenes, check a level file, refuse without a display, draw a map, or play.</summary>
 public static class DesktopLauncher
 {
     public static int Run(DesktopOptions options)
@@ -19,6 +19,20 @@ public static class DesktopLauncher
         if (options.CheckScenes)
         {
             return SceneCheckCommand.Run(content, Console.Out);
+        }
+
+        if (options.Level is { } level)
+        {
+            if (content is null)
+            {
+                Console.Error.WriteLine("no content folder for the level file's templates: none next to the program and none above the current directory");
+                return ExitCodes.Failure;
+            }
+
+            if (!SceneCheckCommand.CheckLevel(content, level, Console.Error))
+            {
+                return ExitCodes.Failure;
+            }
         }
 
         if (DisplayCheck.ProblemHere() is { } problem)

@@ -10,14 +10,16 @@ using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Input;
 using Wheelhead.Engine.Services;
+using Wheelhead.Game.Game;
 
 namespace Wheelhead.Desktop.App;
 
 /// <summary>
-/// The frames of a windowed game. Each: window keys, the pause, input, the advertisement overlay,
-/// the host's frame, sound, then drawing; a paused frame only draws. It ends when the window closes or after the frames asked for.
+/// The frames of a windowed game. Each: window keys, input, the pause (its menu runs instead of the
+/// game), the whole-level look (the game waits while it is held), the advertisement overlay, the
+/// host's frame, sound, then drawing. It ends when the window closes or after the frames asked for.
 /// </summary>
-public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay overlay, PauseOverlay pauseOverlay, FrameBuilder frame, RaylibPainter painter, SpriteCache sprites, GameWindow window, QuickClickWatcher clicks, ILog log)
+public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay overlay, PauseScreen pauseScreen, OverviewOverlay overviewOverlay, FrameBuilder frame, RaylibPainter painter, SpriteCache sprites, GameWindow window, QuickClickWatcher clicks, KeyboardMapping keys, ILog log)
 {
     /// <summary>A longer frame (a stall, a dragged window) counts as this long, so the game does not leap.</summary>
     public const float MaxFrameTime = 0.1f;
@@ -25,6 +27,12 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
     private readonly HashSet<SpriteKey> _survey = [];
     private readonly PauseGate _pause = new();
     private readonly KeyQueue _pressed = new();
+    private readonly HeldAtResume _heldAtResume = new();
+    private readonly LevelOverview _overview = new();
+    private InputFrame _lastGameInput = InputFrame.None;
+    private InputFrame _lastPausedInput = InputFrame.None;
+    private Keys _carried;
+    private GameHost? _shownMenu;
     private long _frameStart;
     private long _updated;
     private Scene? _surveyed;
@@ -76,30 +84,31 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
         // Both queues are read every frame, so nothing pressed during a pause or a replay is played later.
         _pressed.Drain();
         bool quickClick = clicks.TakeQuickClick();
-        // A replay plays through: its frames come from the log, not from a player who looks away.
-        if (_replay is null)
-        {
-            bool anyPressed = _pressed.Count > 0 || quickClick || Raylib.GetGamepadButtonPressed() != 0 || Raylib.IsMouseButtonPressed(MouseButton.Left);
-            _pause.Update(Raylib.IsWindowFocused(), _pressed.Contains(KeyboardKey.P), anyPressed);
-            if (_pause.Paused)
-            {
-                audio.Update();
-                _updated = Stopwatch.GetTimestamp();
-                return Draw(screenshot);
-            }
-        }
-
         Viewport viewport = window.Viewport;
         host.ScreenSize = viewport.Size;
         float dt = _replay is null ? Math.Min(Raylib.GetFrameTime(), MaxFrameTime) : HeadlessRunner.FrameTime;
-        InputFrame input = _replay?.Read(number) ?? DesktopInput.Read(viewport, _pressed, quickClick);
+        InputFrame input = _replay?.Read(number) ?? DesktopInput.Read(viewport, keys, _pressed, quickClick);
+        // A replay plays through: its frames come from the log, not from a player who looks away.
+        if (_replay is null && !overlay.IsShowing && Paused(dt, input))
+        {
+            return Still(screenshot);
+        }
+
         bool adShowing = overlay.IsShowing;
+        if (_overview.Update(host, input.Held.HasFlag(Keys.Overview), adShowing))
+        {
+            return Still(screenshot);
+        }
+
+        input = _heldAtResume.Filter(input) with { Tapped = input.Tapped | _carried };
+        _carried = Keys.None;
         overlay.Advance(dt, input, viewport);
         Watcher?.Advance(dt);
         if (!adShowing)
         {
             // A view covers the whole screen and stops the game, as it does on a phone: no frames, no time.
             host.RunFrame(dt, overlay.ForGame(input));
+            _lastGameInput = input;
         }
 
         audio.Update();
@@ -108,17 +117,103 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
         return Draw(screenshot);
     }
 
+    /// <summary>A frame in which the game waits: only sound goes on, and the picture.</summary>
+    private bool Still(string? screenshot)
+    {
+        audio.Update();
+        _updated = Stopwatch.GetTimestamp();
+        return Draw(screenshot);
+    }
+
+    /// <summary>Runs the pause and its menu for a frame; false when the game is to run this frame.</summary>
+    private bool Paused(float dt, in InputFrame input)
+    {
+        bool wasPaused = _pause.Paused;
+        if (_pause.Update(Raylib.IsWindowFocused(), PausePresses()))
+        {
+            _shownMenu = pauseScreen.Open(host) ? pauseScreen.Host : null;
+            _lastPausedInput = _lastGameInput;
+            WarmMenu();
+        }
+
+        if (!_pause.Paused)
+        {
+            if (wasPaused)
+            {
+                _heldAtResume.Start(_lastGameInput, input, Keys.None);
+            }
+
+            return false;
+        }
+
+        // Escape keeps its rule while paused: straight to the menu.
+        bool escape = ((input.Held & ~_lastPausedInput.Held) | input.Tapped).HasFlag(Keys.Escape);
+        _lastPausedInput = input;
+        PauseChoice choice = escape ? PauseChoice.Menu : pauseScreen.Run(host, dt, input);
+        if (choice == PauseChoice.None)
+        {
+            return true;
+        }
+
+        _pause.Resume();
+        _heldAtResume.Start(_lastGameInput, input, choice == PauseChoice.Menu ? Keys.Escape : Keys.None);
+        if (choice == PauseChoice.Menu)
+        {
+            _carried = Keys.Escape;
+        }
+        else if (choice == PauseChoice.Restart)
+        {
+            Restart();
+        }
+
+        return true;
+    }
+
+    /// <summary>A level restarts as its own restart button restarts it (a death counted); another scene is loaded again. Either at the end of the next frame.</summary>
+    private void Restart()
+    {
+        if (host.Scene.FindFirst<initLev>() is { } level)
+        {
+            level.CurrentLevel();
+        }
+        else
+        {
+            host.LoadScene(host.Scene.Name);
+        }
+    }
+
+    private int PausePresses()
+    {
+        int presses = 0;
+        for (int i = 0; i < _pressed.Count; i++)
+        {
+            if (keys.IsPause(_pressed[i]))
+            {
+                presses++;
+            }
+        }
+
+        return presses;
+    }
+
     private bool Draw(string? screenshot)
     {
         WarmNewScene();
         Viewport viewport = window.Viewport;
         Raylib.BeginDrawing();
-        frame.Build(host, viewport);
+        WorldView? look = _overview.Active ? _overview.View(viewport) : null;
+        frame.Build(host, viewport, look);
         painter.Paint(frame, viewport);
-        overlay.Draw(viewport);
-        if (_pause.Paused)
+        if (look is { } view)
         {
-            pauseOverlay.Draw(viewport);
+            overviewOverlay.Draw(_overview, view, viewport, keys.Names["overview"]);
+        }
+
+        overlay.Draw(viewport);
+        if (_pause.Paused && _shownMenu is { } menu)
+        {
+            frame.Build(menu, viewport);
+            painter.Paint(frame, viewport, over: true);
         }
 
         bool saved = screenshot is null || GameWindow.SaveFrame(screenshot);
@@ -132,6 +227,17 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
         }
 
         return saved;
+    }
+
+    /// <summary>The pause menu's sprites are rasterised before it shows.</summary>
+    private void WarmMenu()
+    {
+        if (_shownMenu is { } menu)
+        {
+            _survey.Clear();
+            SpriteSurvey.Collect(menu.Scene, _survey);
+            sprites.Warm(_survey);
+        }
     }
 
     /// <summary>A scene just loaded has all its sprites rasterised before its first picture.</summary>

@@ -31,4 +31,27 @@ public static class SceneCheckCommand
 
         return allSound ? ExitCodes.Ok : ExitCodes.Failure;
     }
+
+    /// <summary>Checks a level file of the player's with the content folder's templates; false after one line on the error output naming its faults.</summary>
+    public static bool CheckLevel(string contentRoot, string file, TextWriter error)
+    {
+        string full;
+        try
+        {
+            full = Path.GetFullPath(file);
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            error.WriteLine($"the level file {UserText.Quoted(file)} cannot be played: it is not a file path");
+            return false;
+        }
+
+        SceneCheckResult result = SceneChecker.CheckScene(contentRoot, full, ComponentAssemblies.All);
+        if (!result.Ok)
+        {
+            error.WriteLine($"the level file {UserText.Quoted(file)} cannot be played: {result.Message}");
+        }
+
+        return result.Ok;
+    }
 }

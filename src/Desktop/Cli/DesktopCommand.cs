@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Wheelhead.Desktop.Input;
 using Wheelhead.Desktop.Services;
 
 namespace Wheelhead.Desktop.Cli;
@@ -99,11 +100,46 @@ public static class DesktopCommand
             HelpName = "DIR",
         };
 
-        var root = new RootCommand("Wheelhead: steer a head riding on a wheel through five levels. Arrow keys steer and jump, X, Ctrl or Space attacks; on a screen the arrows or Tab choose a button and Enter or Space presses it; P pauses, Escape returns to the menu, F11 toggles fullscreen.")
+        var level = new Option<string?>("--level")
+        {
+            Description = "Check this scene file as --check-scenes does and play it, with the game's own templates, sprites and sounds; with --watch, saving it loads it again.",
+            HelpName = "FILE.json",
+        };
+        level.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is { } path && string.IsNullOrWhiteSpace(path))
+            {
+                r.AddError("--level needs the path of a scene file");
+            }
+        });
+
+        var keys = new Option<string?>("--keys")
+        {
+            Description = "Move actions to keys of your choosing, for instance left=A,right=D,jump=W,shoot=J,pause=P,menu=Escape,overview=Tab,ghost=G; an action named has that key alone.",
+            HelpName = "ACTION=KEY,...",
+        };
+        keys.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is { } text)
+            {
+                try
+                {
+                    KeyboardMapping.Parse(text);
+                }
+                catch (FormatException e)
+                {
+                    r.AddError($"--keys: {e.Message}");
+                }
+            }
+        });
+
+        var root = new RootCommand("Wheelhead: steer a head riding on a wheel through five levels. Arrow keys steer and jump, X, Ctrl or Space attacks; on a screen the arrows or Tab choose a button and Enter or Space presses it; P pauses (its menu: Resume, Restart, Menu), Tab held shows the whole level, Escape returns to the menu, F11 toggles fullscreen.")
         {
             scene, frames, screenshot, seed, checkScenes, touch, replay, frameLog, audioOut, watch, map, content,
         };
         root.Options.Add(ads);
+        root.Options.Add(level);
+        root.Options.Add(keys);
         root.SetAction(result => run(new DesktopOptions
         {
             Scene = result.GetValue(scene)!,
@@ -119,6 +155,8 @@ public static class DesktopCommand
             Watch = result.GetValue(watch),
             Map = result.GetValue(map),
             Content = result.GetValue(content),
+            Level = result.GetValue(level),
+            Keys = result.GetValue(keys) is { } keyText ? KeyboardMapping.Parse(keyText) : KeyboardMapping.Default,
         }));
         return root;
     }

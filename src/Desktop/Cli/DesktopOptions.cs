@@ -1,3 +1,4 @@
+using Wheelhead.Desktop.Input;
 using Wheelhead.Desktop.Services;
 
 namespace Wheelhead.Desktop.Cli;
@@ -41,4 +42,10 @@ public sealed record DesktopOptions
 
     /// <summary>Where to save a picture of the whole scene instead of playing.</summary>
     public string? Map { get; init; }
+
+    /// <summary>A scene file of the player's to check and play instead of the menu.</summary>
+    public string? Level { get; init; }
+
+    /// <summary>The keys of the game's actions, the defaults unless --keys moved some.</summary>
+    public KeyboardMapping Keys { get; init; } = KeyboardMapping.Default;
 }

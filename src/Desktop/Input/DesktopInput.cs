@@ -13,14 +13,15 @@ public static class DesktopInput
     private static readonly Func<GamepadButton, bool> PadButtonDown = static b => Raylib.IsGamepadButtonDown(Gamepad, b);
 
     /// <summary>This frame's input; the pointer (a touch, else the mouse) in pixels from the viewport's top-left corner; quickClick is a left click too quick for the window library to have seen.</summary>
-    public static InputFrame Read(Viewport viewport, KeyQueue pressed, bool quickClick)
+    public static InputFrame Read(Viewport viewport, KeyboardMapping keys, KeyQueue pressed, bool quickClick)
     {
         Keys held = Keys.None;
-        foreach ((KeyboardKey key, Keys control) in KeyboardMapping.Map)
+        IReadOnlyList<(KeyboardKey Key, Keys Control)> map = keys.Map;
+        for (int i = 0; i < map.Count; i++)
         {
-            if (Raylib.IsKeyDown(key))
+            if (Raylib.IsKeyDown(map[i].Key))
             {
-                held |= control;
+                held |= map[i].Control;
             }
         }
 
@@ -35,18 +36,18 @@ public static class DesktopInput
         // A click the window library saw at all (down now, or just released) is no quick click.
         bool seen = down || Raylib.IsMouseButtonReleased(MouseButton.Left);
         bool tapped = quickClick && !seen && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
-        return new InputFrame(held, viewport.FromWindow(pointer * RenderScale()), down, QuickTaps(pressed), tapped);
+        return new InputFrame(held, viewport.FromWindow(pointer * RenderScale()), down, QuickTaps(keys, pressed), tapped);
     }
 
     /// <summary>Keys that went down and came up again since the last frame: the key queue still has them.</summary>
-    private static Keys QuickTaps(KeyQueue pressed)
+    private static Keys QuickTaps(KeyboardMapping keys, KeyQueue pressed)
     {
         Keys tapped = Keys.None;
         for (int i = 0; i < pressed.Count; i++)
         {
             if (!Raylib.IsKeyDown(pressed[i]))
             {
-                tapped |= KeyboardMapping.ControlOf(pressed[i]);
+                tapped |= keys.ControlOf(pressed[i]);
             }
         }
 

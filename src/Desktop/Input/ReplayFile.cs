@@ -8,7 +8,7 @@ namespace Wheelhead.Desktop.Input;
 
 /// <summary>
 /// Reads a recorded input log: one line a hold, "FROM[-TO] KEY[+KEY...]" with frames counted from 1
-/// and the game's controls by name (Left, Right, Up, Down, Escape, Attack, Confirm, Tab); '#' starts a comment.
+/// and the game's controls by name (Left, Right, Up, Down, Escape, Attack, Confirm, Tab, Overview, Ghost); '#' starts a comment.
 /// </summary>
 public static class ReplayFile
 {
@@ -100,7 +100,7 @@ public static class ReplayFile
 
             if (!Enum.TryParse(name, ignoreCase: false, out Keys key) || key == Keys.None || !Enum.IsDefined(key))
             {
-                return $"'{name}' is not a control (Left, Right, Up, Down, Escape, Attack, Confirm, Tab)";
+                return $"'{name}' is not a control (Left, Right, Up, Down, Escape, Attack, Confirm, Tab, Overview, Ghost)";
             }
 
             keys |= key;

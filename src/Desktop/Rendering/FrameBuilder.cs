@@ -39,6 +39,8 @@ public sealed class FrameBuilder
     private Vector2 _cameraCentre;
     private float _pixelsPerUnit;
     private int _sequence;
+    private SceneObject? _hidden;
+    private bool _worldOnly;
 
     public FrameBuilder(IFontMetrics font) => _font = font;
 
@@ -51,7 +53,14 @@ public sealed class FrameBuilder
     /// <summary>The main camera's background, opaque; black when the scene has no camera.</summary>
     public RayColor Background { get; private set; }
 
-    public void Build(GameHost host, Viewport viewport)
+    public void Build(GameHost host, Viewport viewport) => Build(host, viewport, null);
+
+    /// <summary>
+    /// The frame; given a view, the world is drawn as that view shows it instead of through the
+    /// camera, without the interface and without what hangs on the camera (sky and backdrops travel
+    /// with the camera's own view, so they have no place in another).
+    /// </summary>
+    public void Build(GameHost host, Viewport viewport, WorldView? view)
     {
         _sorted.Clear();
         _canvases.Clear();
@@ -65,9 +74,12 @@ public sealed class FrameBuilder
         Background = camera is null ? new RayColor(0, 0, 0, 255) : ColorBytes.From(camera.Background.WithAlpha(1f));
         if (camera is not null)
         {
-            _cameraCentre = camera.Transform.Position.Xy();
-            _pixelsPerUnit = viewport.Height / (2f * MathF.Max(camera.OrthographicSize, 1e-3f));
+            _cameraCentre = view?.Centre ?? camera.Transform.Position.Xy();
+            _pixelsPerUnit = view?.PixelsPerUnit ?? viewport.Height / (2f * MathF.Max(camera.OrthographicSize, 1e-3f));
         }
+
+        _worldOnly = view is not null;
+        _hidden = _worldOnly ? camera?.Owner : null;
 
         if (!host.HasScene)
         {
@@ -95,7 +107,7 @@ public sealed class FrameBuilder
 
     private void CollectWorld(SceneObject o, bool withCamera)
     {
-        if (!o.ActiveSelf || o.IsDestroyed)
+        if (!o.ActiveSelf || o.IsDestroyed || o == _hidden)
         {
             return;
         }
@@ -103,7 +115,7 @@ public sealed class FrameBuilder
         // Everything under a canvas is interface, drawn after the world; a disabled canvas hides it all.
         if (o.GetComponent<Canvas>() is { } canvas)
         {
-            if (canvas.IsLive)
+            if (canvas.IsLive && !_worldOnly)
             {
                 _canvases.Add(new SortedCanvas(canvas, _sequence++));
             }

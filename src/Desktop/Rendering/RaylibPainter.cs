@@ -35,11 +35,17 @@ public sealed class RaylibPainter(TextureAtlas atlas, FrameTessellator tessellat
         Raylib.UnloadRenderTexture(target);
     }
 
-    public void Paint(FrameBuilder frame, Viewport viewport)
+    /// <summary>Draws the frame over a cleared window, or over what is drawn already (a screen shown over the game).</summary>
+    public void Paint(FrameBuilder frame, Viewport viewport, bool over = false)
     {
         bool letterboxed = viewport.Width < Raylib.GetRenderWidth() || viewport.Height < Raylib.GetRenderHeight();
-        Raylib.ClearBackground(letterboxed ? Color.Black : frame.Background);
-        tessellator.Build(frame, viewport, letterboxed);
+        if (!over)
+        {
+            Raylib.ClearBackground(letterboxed ? Color.Black : frame.Background);
+        }
+
+        // Over the game, the bars and the game's background are drawn already.
+        tessellator.Build(frame, viewport, letterboxed && !over);
         if (letterboxed)
         {
             // A turned quad may reach past the picture into the bars.

@@ -28,10 +28,13 @@ public sealed class ContentWatcher
     private DateTime _scenesStamp;
     private DateTime _prefabsStamp;
     private float _sinceCheck;
+    private readonly (string Name, string File)? _level;
     private Scene? _reloading;
 
-    public ContentWatcher(string contentRoot, GameHost host, ILog log, IReadOnlyList<Assembly> assemblies)
+    /// <param name="level">A level file of the player's, outside the folder, watched as the scene of that name.</param>
+    public ContentWatcher(string contentRoot, GameHost host, ILog log, IReadOnlyList<Assembly> assemblies, (string Name, string File)? level = null)
     {
+        _level = level is { } own ? (own.Name, Path.GetFullPath(own.File)) : null;
         _contentRoot = Path.GetFullPath(contentRoot);
         _scenes = Path.Combine(_contentRoot, "scenes");
         _prefabs = Path.Combine(_contentRoot, "prefabs");
@@ -106,7 +109,7 @@ public sealed class ContentWatcher
             return false;
         }
 
-        string running = Path.Combine(_scenes, _host.Scene.Name + ".json");
+        string running = _level is { } own && own.Name == _host.Scene.Name ? own.File : Path.Combine(_scenes, _host.Scene.Name + ".json");
         bool reload = false;
         var others = new List<string>();
         foreach (string file in _changed)
@@ -140,20 +143,29 @@ public sealed class ContentWatcher
     /// <summary>Scenes other than the running one are checked the way loading would, and only their verdict printed.</summary>
     private void CheckOthers(List<string> files)
     {
+        if (_level is { } own && files.Contains(own.File))
+        {
+            Report(SceneChecker.CheckScene(_contentRoot, own.File, _assemblies), own.File);
+        }
+
         foreach (SceneCheckResult result in SceneChecker.CheckAll(_contentRoot, _assemblies))
         {
             if (files.Contains(Path.GetFullPath(result.File)))
             {
-                string name = Path.GetRelativePath(_contentRoot, result.File);
-                if (result.Ok)
-                {
-                    _log.Info($"watch: {name} is sound");
-                }
-                else
-                {
-                    _log.Error($"watch: {result.Message}");
-                }
+                Report(result, Path.GetRelativePath(_contentRoot, result.File));
             }
+        }
+    }
+
+    private void Report(SceneCheckResult result, string name)
+    {
+        if (result.Ok)
+        {
+            _log.Info($"watch: {name} is sound");
+        }
+        else
+        {
+            _log.Error($"watch: {result.Message}");
         }
     }
 
@@ -194,6 +206,12 @@ public sealed class ContentWatcher
                 _files.Add(Path.GetFullPath(file));
                 _stamps.Add(File.GetLastWriteTimeUtc(file));
             }
+        }
+
+        if (_level is { } own)
+        {
+            _files.Add(own.File);
+            _stamps.Add(File.GetLastWriteTimeUtc(own.File));
         }
     }
 }

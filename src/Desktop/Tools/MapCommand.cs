@@ -29,12 +29,13 @@ public static class MapCommand
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var host = new GameHost(new SceneFileSource(contentRoot, ComponentAssemblies.All), new GameServices { Log = log }, seed: options.Seed)
+        var host = new GameHost(SceneSources.For(options, contentRoot), new GameServices { Log = log }, seed: options.Seed)
         {
             TouchControls = options.Touch,
             ScreenSize = Viewport.Fit(GameWindow.Width, GameWindow.Height).Size,
         };
-        if (!host.LoadSceneNow(options.Scene))
+        string scene = SceneSources.FirstScene(options);
+        if (!host.LoadSceneNow(scene))
         {
             return ExitCodes.Failure;
         }
@@ -42,7 +43,7 @@ public static class MapCommand
         Bounds? cameraBounds = MapArea.CameraBounds(host.Scene);
         if (host.MainCamera is not { } camera || MapArea.Of(host.Scene) is not { } area)
         {
-            log.Error($"scene '{options.Scene}' has no camera to draw through or nothing to draw: no map was made");
+            log.Error($"scene '{scene}' has no camera to draw through or nothing to draw: no map was made");
             return ExitCodes.Failure;
         }
 
@@ -61,7 +62,7 @@ public static class MapCommand
             return ExitCodes.Failure;
         }
 
-        log.Info(Summary(options.Scene, area, layout, checkpoints.Count, replay is null ? null : route.Count));
+        log.Info(Summary(scene, area, layout, checkpoints.Count, replay is null ? null : route.Count));
         return ExitCodes.Ok;
     }
 

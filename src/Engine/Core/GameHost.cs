@@ -51,6 +51,9 @@ public sealed class GameHost
     /// <summary>The keyboard and gamepad focus of the scene's screens.</summary>
     internal FocusNavigator Focus { get; } = new();
 
+    /// <summary>A screen's buttons held the keys in the last frame (a lose or win screen is up).</summary>
+    public bool ScreenHasFocus => Focus.HasActive;
+
     public IAudioOutput Audio { get; }
 
     public GameRandom Random { get; }
@@ -64,6 +67,9 @@ public sealed class GameHost
 
     /// <summary>The player steers with the on-screen buttons rather than the keys (the desktop's --touch).</summary>
     public bool TouchControls { get; set; }
+
+    /// <summary>The keys in force, as the controls hints name them.</summary>
+    public ControlNames ControlNames { get; set; } = ControlNames.Default;
 
     /// <summary>When set, a failing callback stops the run instead of being logged and skipped (tests).</summary>
     public bool Strict { get; set; }
@@ -106,6 +112,9 @@ public sealed class GameHost
             return first;
         }
     }
+
+    /// <summary>Makes this the host that static code reaches, after another host on this thread ran (a screen shown over the game).</summary>
+    public void MakeCurrent() => _current = this;
 
     /// <summary>Replaces the current scene at the end of this frame.</summary>
     public void LoadScene(string name) => _pendingScene = name;

@@ -13,4 +13,10 @@ public enum Keys
     Attack = 1 << 5,
     Confirm = 1 << 6,
     Tab = 1 << 7,
+
+    /// <summary>Held, the whole level is shown at a glance and the game waits.</summary>
+    Overview = 1 << 8,
+
+    /// <summary>Shows or hides the ghost of the best run.</summary>
+    Ghost = 1 << 9,
 }

@@ -46,12 +46,45 @@ public static class SceneChecker
                 continue;
             }
 
-            var faults = new FaultList();
-            SceneFileSource.Assemble(file, types, library, null, faults);
-            results.Add(Verdict(file, faults.All.Select(f => f.Text)));
+            results.Add(SceneVerdict(file, types, library));
         }
 
         return results;
+    }
+
+    /// <summary>
+    /// One scene file anywhere, checked as <see cref="CheckAll"/> checks the folder's own scenes: with
+    /// the content folder's templates, whose faults are the verdict when they have any.
+    /// </summary>
+    public static SceneCheckResult CheckScene(string contentRoot, string file, IEnumerable<Assembly> assemblies)
+    {
+        if (!File.Exists(file))
+        {
+            return new SceneCheckResult(file, false, "no such file");
+        }
+
+        ComponentTypes types;
+        try
+        {
+            types = new ComponentTypes(assemblies);
+        }
+        catch (SceneLoadException e)
+        {
+            return new SceneCheckResult(file, false, e.Message);
+        }
+
+        var templateFaults = new FaultList();
+        TemplateLibrary library = TemplateLibrary.Load(ContentFolders.Prefabs(contentRoot), types, templateFaults);
+        return templateFaults.Count > 0
+            ? new SceneCheckResult(file, false, "not checked: the template files have faults: " + string.Join("; ", templateFaults.All.Select(f => f.Text)))
+            : SceneVerdict(file, types, library);
+    }
+
+    private static SceneCheckResult SceneVerdict(string file, ComponentTypes types, TemplateLibrary library)
+    {
+        var faults = new FaultList();
+        SceneFileSource.Assemble(file, types, library, null, faults);
+        return Verdict(file, faults.All.Select(f => f.Text));
     }
 
     private static SceneCheckResult Verdict(string file, IEnumerable<string> faults)

@@ -23,6 +23,9 @@ public sealed class SceneFileSource : ISceneSource
 
     public string ContentRoot { get; }
 
+    /// <summary>A scene file from outside the content folder, served under a name of its own with the folder's templates.</summary>
+    public (string Name, string File)? Extra { get; init; }
+
     public Scene Build(string name, GameHost host)
     {
         if (name.Length == 0 || !name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-'))
@@ -30,7 +33,7 @@ public sealed class SceneFileSource : ISceneSource
             throw new SceneLoadException($"'{name}' is not a scene name (letters, digits, '_' and '-' only)");
         }
 
-        string file = Path.Combine(ContentFolders.Scenes(ContentRoot), name + ".json");
+        string file = Extra is { } extra && extra.Name == name ? extra.File : Path.Combine(ContentFolders.Scenes(ContentRoot), name + ".json");
         if (!File.Exists(file))
         {
             throw new SceneLoadException($"no scene named '{name}': {file} does not exist");

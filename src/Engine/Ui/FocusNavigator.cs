@@ -29,6 +29,8 @@ internal sealed class FocusNavigator
     private FocusGroup? _active;
     private Button? _shown;
 
+    public bool HasActive => _active is not null;
+
     public void Register(FocusGroup group) => _groups.Add(group);
 
     public void Unregister(FocusGroup group)

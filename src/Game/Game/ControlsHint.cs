@@ -3,7 +3,10 @@ using Wheelhead.Engine.Ui;
 
 namespace Wheelhead.Game.Game;
 
-/// <summary>A line naming the controls that work on its screen: one wording for the keys, one for touch; it can fade in with another text.</summary>
+/// <summary>
+/// A line naming the controls that work on its screen: one wording for the keys, one for touch, each
+/// naming an action's key in braces ("{jump}  jump") so that it shows the keys in force; it can fade in with another text.
+/// </summary>
 public class ControlsHint : Script
 {
     public string Keys = "";
@@ -19,7 +22,7 @@ public class ControlsHint : Script
         _text = Owner.GetComponent<Text>();
         if (_text is not null)
         {
-            _text.Content = Host.TouchControls ? Touch : Keys;
+            _text.Content = Host.ControlNames.Fill(Host.TouchControls ? Touch : Keys);
         }
 
         OnFrame();

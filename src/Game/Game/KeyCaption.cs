@@ -3,7 +3,10 @@ using Wheelhead.Engine.Ui;
 
 namespace Wheelhead.Game.Game;
 
-/// <summary>The key that fires a button, written on it while the button can be used and the player has the keys.</summary>
+/// <summary>
+/// The key that fires a button, written on it while the button can be used and the player has the
+/// keys; its text names the action in braces ("{shoot}"), so it shows the key in force.
+/// </summary>
 public class KeyCaption : Script
 {
     private Text? _text;
@@ -12,6 +15,11 @@ public class KeyCaption : Script
     public override void OnCreated()
     {
         _text = Owner.GetComponent<Text>();
+        if (_text is not null)
+        {
+            _text.Content = Host.ControlNames.Fill(_text.Content);
+        }
+
         _button = Owner.Parent?.GetComponent<Button>();
         OnFrame();
     }

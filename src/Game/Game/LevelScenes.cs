@@ -3,6 +3,9 @@ namespace Wheelhead.Game.Game;
 /// <summary>The level scenes by number, so that a level entered by name keeps the level table in step with it.</summary>
 public static class LevelScenes
 {
+    /// <summary>The scene name under which a level file named on the command line is played.</summary>
+    public const string OwnLevel = "own_level";
+
     private static readonly string[] Names = ["level_01", "level_02", "level_03", "level_04", "level_05"];
 
     /// <summary>The level's number, 1 to 5; 0 for a scene that is no level.</summary>
@@ -16,5 +19,16 @@ public static class LevelScenes
         {
             BaseStatic.CurLevel = number;
         }
+    }
+
+    /// <summary>
+    /// Entering a level file of the player's: no level number, and the level table names it as both
+    /// the current and the next level, so restart plays it again and its win screen has no next level.
+    /// </summary>
+    public static void EnterOwnLevel()
+    {
+        BaseStatic.CurLevel = 0;
+        BaseStatic.CurentLevel = OwnLevel;
+        BaseStatic.NextLevel = OwnLevel;
     }
 }

@@ -1,6 +1,9 @@
 using System.CommandLine;
+using Raylib_cs;
 using Wheelhead.Desktop.Cli;
+using Wheelhead.Desktop.Input;
 using Wheelhead.Desktop.Services;
+using Wheelhead.Engine.Input;
 
 namespace Wheelhead.Desktop.Tests.Cli;
 
@@ -72,6 +75,36 @@ public class DesktopCommandTests
         (int code, DesktopOptions? options, string error) = Parse(commandLine.Split(' '));
 
         Assert.NotEqual(0, code);
+        Assert.Null(options);
+        Assert.Contains(named, error);
+    }
+
+    [Fact]
+    public void A_level_file_and_keys_to_taste_reach_the_runner_and_are_in_the_help()
+    {
+        (int code, DesktopOptions? options, _) = Parse("--level", "mine.json", "--keys", "jump=W,shoot=J");
+        (_, _, string help) = Parse("--help");
+
+        Assert.Equal(0, code);
+        Assert.Equal("mine.json", options!.Level);
+        Assert.Equal(Keys.Up, options.Keys.ControlOf(KeyboardKey.W));
+        Assert.Equal(Keys.Attack, options.Keys.ControlOf(KeyboardKey.J));
+        Assert.Same(KeyboardMapping.Default, Parse().Options!.Keys);
+        Assert.Contains("--level", help);
+        Assert.Contains("--keys", help);
+        Assert.Contains("overview=Tab", help);
+    }
+
+    [Theory]
+    [InlineData("--keys fly=A", "--keys: 'fly' is not an action")]
+    [InlineData("--keys left=A,right=A", "--keys: A is given to both left and right")]
+    [InlineData("--keys left=Blue", "--keys: 'Blue' for left is not a key name")]
+    [InlineData("--level", "--level")]
+    public void A_bad_level_or_keys_option_is_refused_naming_the_fault(string commandLine, string named)
+    {
+        (int code, DesktopOptions? options, string error) = Parse(commandLine.Split(' '));
+
+        Assert.Equal(1, code);
         Assert.Null(options);
         Assert.Contains(named, error);
     }

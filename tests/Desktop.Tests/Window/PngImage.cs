@@ -24,6 +24,46 @@ public sealed class PngImage
 
     public uint Pixel(int x, int y) => BinaryPrimitives.ReadUInt32BigEndian(Rgba.AsSpan((y * Width + x) * 4, 4));
 
+    /// <summary>The mean red, green and blue (0 to 255) of a rectangle of pixels.</summary>
+    public (double R, double G, double B) Mean(int left, int top, int width, int height)
+    {
+        double r = 0, g = 0, b = 0;
+        for (int y = top; y < top + height; y++)
+        {
+            for (int x = left; x < left + width; x++)
+            {
+                uint p = Pixel(x, y);
+                r += (p >> 24) & 0xFF;
+                g += (p >> 16) & 0xFF;
+                b += (p >> 8) & 0xFF;
+            }
+        }
+
+        int n = width * height;
+        return (r / n, g / n, b / n);
+    }
+
+    /// <summary>How many pixels of a rectangle lie within a distance of a colour in each channel.</summary>
+    public int CountNear(uint rgb, int tolerance, int left, int top, int width, int height)
+    {
+        int count = 0;
+        for (int y = top; y < top + height; y++)
+        {
+            for (int x = left; x < left + width; x++)
+            {
+                uint p = Pixel(x, y);
+                if (Math.Abs((int)((p >> 24) & 0xFF) - (int)((rgb >> 16) & 0xFF)) <= tolerance
+                    && Math.Abs((int)((p >> 16) & 0xFF) - (int)((rgb >> 8) & 0xFF)) <= tolerance
+                    && Math.Abs((int)((p >> 8) & 0xFF) - (int)(rgb & 0xFF)) <= tolerance)
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+
     public static PngImage Decode(byte[] file)
     {
         if (!file.AsSpan(0, 8).SequenceEqual(Signature))

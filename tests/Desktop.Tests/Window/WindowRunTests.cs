@@ -112,8 +112,9 @@ public sealed class WindowRunTests : IDisposable
 
     [ClickTheory]
     [InlineData("xdotool key --window \"$WINDOW\" p", true)]
-    [InlineData("xdotool key --window \"$WINDOW\" p; sleep 0.5; xdotool key --window \"$WINDOW\" Right", false)]
-    public void P_pauses_the_game_under_a_veil_and_any_key_goes_on(string send, bool veiled)
+    [InlineData("xdotool key --window \"$WINDOW\" p; sleep 0.5; xdotool key --window \"$WINDOW\" Right", true)]
+    [InlineData("xdotool key --window \"$WINDOW\" p; sleep 0.5; xdotool key --window \"$WINDOW\" p", false)]
+    public void P_pauses_the_game_under_a_veil_and_P_again_goes_on(string send, bool veiled)
     {
         // xdotool's key presses and releases at once, as quickly as the click above.
         string script = $"""

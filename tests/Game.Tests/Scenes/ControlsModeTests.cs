@@ -1,4 +1,5 @@
 using Wheelhead.Engine.Headless;
+using Wheelhead.Engine.Input;
 using Wheelhead.Engine.Ui;
 using Wheelhead.Game.Camera;
 using Wheelhead.Game.Game;
@@ -16,12 +17,13 @@ public class ControlsModeTests
         MoveCamera.ResetForTests();
     }
 
-    private static HeadlessRunner Level(bool touch)
+    private static HeadlessRunner Level(bool touch, ControlNames? keys = null)
     {
         var run = new HeadlessRunner(GameContent.Scenes(), "level_01");
-        if (touch)
+        if (touch || keys is not null)
         {
-            run.Host.TouchControls = true;
+            run.Host.TouchControls = touch;
+            run.Host.ControlNames = keys ?? ControlNames.Default;
             run.Host.LoadSceneNow("level_01");
         }
 
@@ -68,5 +70,32 @@ public class ControlsModeTests
         Engine.Core.SceneObject hint = run.Scene.Find("Hint")!;
         Assert.Contains(wording, hint.GetComponent<Text>()!.Content);
         Assert.True(hint.Transform.LocalPosition.Y > 200f);
+    }
+
+    [Fact]
+    public void The_hint_and_the_attack_buttons_caption_name_the_keys_in_force()
+    {
+        var moved = new ControlNames(new Dictionary<string, string>
+        {
+            ["left"] = "A", ["right"] = "D", ["jump"] = "W", ["shoot"] = "J", ["pause"] = "F5", ["menu"] = "Q", ["overview"] = "O", ["ghost"] = "G",
+        });
+        HeadlessRunner run = Level(touch: false, moved);
+        BaseStatic.AtackBonus = true;
+        run.RunFrames(2);
+
+        Assert.Equal("A  D  roll      W  jump      J  shoot      O  whole level      F5  pause      Q  menu", run.Scene.Find("Hint")!.GetComponent<Text>()!.Content);
+        Assert.Equal("J", run.Scene.Find("KeyCaption")!.GetComponent<Text>()!.Content);
+    }
+
+    [Fact]
+    public void The_lose_screens_hint_names_the_menu_key_in_force()
+    {
+        var moved = new ControlNames(new Dictionary<string, string>
+        {
+            ["left"] = "A", ["right"] = "D", ["jump"] = "W", ["shoot"] = "J", ["pause"] = "P", ["menu"] = "Q", ["overview"] = "Tab", ["ghost"] = "G",
+        });
+        HeadlessRunner run = Level(touch: false, moved);
+
+        Assert.Contains(run.Scene.Find("LoseScreen")!.GetComponentsInChildren<Text>(), t => t.Content == "A  D  choose      Enter  press      Q  menu");
     }
 }
