@@ -3,6 +3,7 @@ using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Mathematics;
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Wheelhead.Engine.Physics;
 
@@ -22,6 +23,9 @@ public sealed class Body : Component
     private float _linearDamping;
     private float _angularDamping = 0.05f;
     private PhysicsWorld? _world;
+
+    // The centre of mass in the body's frame as the last mass update left it.
+    private AVector2 _localCentre;
 
     public BodyKind Kind
     {
@@ -148,7 +152,7 @@ public sealed class Body : Component
         }
         else
         {
-            Native.ApplyForce(force.ToAether());
+            ApplyCentralForce(force);
         }
     }
 
@@ -168,6 +172,13 @@ public sealed class Body : Component
             Native.ApplyTorque(torque);
         }
     }
+
+    /// <summary>
+    /// A force through the centre of mass, which turns nothing. The library's one-argument force
+    /// acts at the body's origin, a torque as well wherever the shapes sit off it (its one-argument
+    /// impulse does act at the centre).
+    /// </summary>
+    internal void ApplyCentralForce(Vector2 force) => Native!.ApplyForce(force.ToAether(), Native.WorldCenter);
 
     internal ABody EnsureCreated()
     {
@@ -194,8 +205,14 @@ public sealed class Body : Component
     /// <summary>Called by colliders after they add or remove a shape, so the mass stays the one set.</summary>
     internal void ApplyMass()
     {
-        if (Native is null || _kind != BodyKind.Dynamic)
+        if (Native is null)
         {
+            return;
+        }
+
+        if (_kind != BodyKind.Dynamic)
+        {
+            _localCentre = Native.LocalCenter;
             return;
         }
 
@@ -209,16 +226,39 @@ public sealed class Body : Component
         {
             // With no shape to carry it (all switched off) the library would weigh the body at 1 kg.
             Native.Mass = _mass;
+        }
+        else
+        {
+            float density = _mass / area;
+            foreach (var f in Native.FixtureList)
+            {
+                f.Shape.Density = density;
+            }
+
+            Native.ResetMassData();
+        }
+
+        KeepCentreVelocity();
+    }
+
+    /// <summary>
+    /// Each time the shapes change, the library moves the centre of mass and keeps the origin's
+    /// velocity, which for a turning body changes the centre's. The body keeps its centre's: what
+    /// <see cref="Velocity"/> reads and set, and the body's momentum.
+    /// </summary>
+    private void KeepCentreVelocity()
+    {
+        AVector2 centre = Native!.LocalCenter;
+        AVector2 moved = centre - _localCentre;
+        _localCentre = centre;
+        if (moved == AVector2.Zero)
+        {
             return;
         }
 
-        float density = _mass / area;
-        foreach (var f in Native.FixtureList)
-        {
-            f.Shape.Density = density;
-        }
-
-        Native.ResetMassData();
+        AVector2 shift = Native.GetWorldVector(moved);
+        float turning = Native.AngularVelocity;
+        Native.LinearVelocity -= new AVector2(-turning * shift.Y, turning * shift.X);
     }
 
     protected override void OnEnterScene() => EnsureCreated();

@@ -63,7 +63,7 @@ internal static class BodySync
             Vector2 weight = gravity * body.GravityScale * native.Mass;
             if (weight != Vector2.Zero)
             {
-                native.ApplyForce(weight.ToAether());
+                body.ApplyCentralForce(weight);
             }
 
             FreezeAxes(body, native);
