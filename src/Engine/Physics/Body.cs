@@ -134,6 +134,9 @@ public sealed class Body : Component
 
     internal KinematicDrive Drive { get; } = new();
 
+    /// <summary>What physics last wrote to the transform, so that a body at rest is not written again.</summary>
+    internal WrittenPose Written;
+
     /// <summary>Bodies cannot be stacked: one object, one body.</summary>
     protected internal override bool AllowsSeveral => false;
 

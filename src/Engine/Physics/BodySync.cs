@@ -13,7 +13,8 @@ namespace Wheelhead.Engine.Physics;
 /// object moves the body there. A kinematic body moved by its transform is given the velocity of
 /// that motion, measured in the clock of the callbacks that move it (frames or steps), and ends
 /// each step exactly where the transform says, so what rests on it rides along smoothly. After
-/// the step the world's poses of the other bodies are written back to their transforms.
+/// the step the world's poses of the other bodies are written back to their transforms, those
+/// that moved (see <see cref="WrittenPose"/>).
 /// </summary>
 internal static class BodySync
 {
@@ -91,17 +92,35 @@ internal static class BodySync
 
         Transform t = body.Transform;
         BodyConstraints c = body.Constraints;
-        Vector2 p = native.Position.ToNumerics();
-        if ((c & BodyConstraints.FreezePosition) != 0)
+        Vector2 at = native.Position.ToNumerics();
+        Vector2 p = at;
+        bool frozen = (c & BodyConstraints.FreezePosition) != 0;
+        if (frozen)
         {
             Vector2 held = t.Position.Xy();
             p = new Vector2((c & BodyConstraints.FreezePositionX) != 0 ? held.X : p.X, (c & BodyConstraints.FreezePositionY) != 0 ? held.Y : p.Y);
-            native.SetTransform(p.ToAether(), native.Rotation);
+        }
+
+        float angle = native.Rotation;
+        if (p == at && body.Written.Matches(p, angle, t))
+        {
+            if (frozen)
+            {
+                FreezeAxes(body, native);
+            }
+
+            return;
+        }
+
+        if (frozen)
+        {
+            native.SetTransform(p.ToAether(), angle);
             FreezeAxes(body, native);
         }
 
-        t.SetWorldPoseFromPhysics(new Vector3(p, t.Position.Z), VectorMath.RotationZ(native.Rotation * AetherConvert.RadToDeg));
+        t.SetWorldPoseFromPhysics(new Vector3(p, t.Position.Z), VectorMath.RotationZ(angle * AetherConvert.RadToDeg));
         Remember(body);
+        body.Written.Remember(p, angle, t);
     }
 
     /// <summary>The scale the body's joints' anchors were last placed for: when it is made, or when a joint is built on it.</summary>
