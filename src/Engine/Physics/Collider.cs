@@ -114,6 +114,9 @@ public abstract class Collider : Component
 
     internal ABody? OwnBody => _ownBody;
 
+    /// <summary>On a kinematic body's shape: the static and kinematic shapes whose padded bounds overlap its own, kept by <see cref="NonDynamicTriggers"/>.</summary>
+    internal List<Collider>? NonDynamicNeighbours { get; set; }
+
     /// <summary>What is wrong with the shape's settings, if anything; such a collider is reported and left out.</summary>
     internal virtual string? ShapeProblem => null;
 
