@@ -134,6 +134,9 @@ public sealed class Body : Component
 
     internal KinematicDrive Drive { get; } = new();
 
+    /// <summary>When the library's body was made, counted in the scene: the order of the scene's bodies.</summary>
+    internal long Order { get; set; }
+
     /// <summary>What physics last wrote to the transform, so that a body at rest is not written again.</summary>
     internal WrittenPose Written;
 

@@ -84,7 +84,11 @@ internal static class BodySync
             if (body.Drive.SnapAfterStep)
             {
                 body.Drive.SnapAfterStep = false;
-                native.SetTransform(body.Drive.Target.Position.ToAether(), body.Drive.Target.Angle);
+                BodyPose target = body.Drive.Target;
+                if (native.Position.ToNumerics() != target.Position || native.Rotation != target.Angle)
+                {
+                    native.SetTransform(target.Position.ToAether(), target.Angle);
+                }
             }
 
             return;
@@ -118,7 +122,7 @@ internal static class BodySync
             FreezeAxes(body, native);
         }
 
-        t.SetWorldPoseFromPhysics(new Vector3(p, t.Position.Z), VectorMath.RotationZ(angle * AetherConvert.RadToDeg));
+        t.SetWorldPoseFromPhysics(new Vector3(p, t.Position.Z), body.Written.RotationAt(angle));
         Remember(body);
         body.Written.Remember(p, angle, t);
     }

@@ -17,14 +17,17 @@ namespace Wheelhead.Engine.Physics;
 /// nor a kinematic body a static trigger. The library's broad phase still finds such pairs when
 /// their padded bounds begin to overlap: each kinematic shape keeps the list of non-dynamic shapes
 /// it was paired with (<see cref="Collider.NonDynamicNeighbours"/>), for as long as their padded
-/// bounds overlap. After each step every shape of a kinematic body, in the order of the bodies and
-/// their shapes, is tested against its list where at least one of the two is a trigger; solid
+/// bounds overlap. After each step every shape of a kinematic body that has such a list, in the order
+/// of the bodies and their shapes, is tested against it where at least one of the two is a trigger; solid
 /// pairs of such bodies stay apart, as in the library. Beginnings and ends go to the contact
 /// dispatcher like the library's own.
 /// </summary>
 internal sealed class NonDynamicTriggers
 {
     private readonly List<Pair> _pairs = [];
+
+    // The kinematic shapes with neighbours, in the order of their bodies and of their shapes on them.
+    private readonly List<Collider> _probes = [];
     private readonly ContactDispatcher _contacts;
     private readonly IBroadPhase _broadPhase;
     private int _pass;
@@ -59,32 +62,22 @@ internal sealed class NonDynamicTriggers
         }
     }
 
-    public void Update(List<Body> bodies)
+    public void Update()
     {
         _pass++;
-        foreach (Body body in bodies)
+        for (int i = 0; i < _probes.Count; i++)
         {
-            if (body.Kind != BodyKind.Kinematic || body.Native is not { Enabled: true } native)
+            Collider a = _probes[i];
+            if (a.NonDynamicNeighbours is not { Count: > 0 } neighbours)
             {
+                _probes.RemoveAt(i--);
                 continue;
             }
 
-            ATransform probeTransform = default;
-            bool placed = false;
-            foreach (Fixture f in native.FixtureList)
+            if (a.Fixture is { Body: { Enabled: true, BodyType: ABodyType.Kinematic } native } probe && native.Tag is Body { Kind: BodyKind.Kinematic })
             {
-                if (f.Tag is not Collider a || a.NonDynamicNeighbours is not { Count: > 0 } neighbours)
-                {
-                    continue;
-                }
-
-                if (!placed)
-                {
-                    native.GetTransform(out probeTransform);
-                    placed = true;
-                }
-
-                Test(f, a, neighbours, ref probeTransform);
+                native.GetTransform(out ATransform probeTransform);
+                Test(probe, a, neighbours, ref probeTransform);
             }
         }
 
@@ -110,6 +103,7 @@ internal sealed class NonDynamicTriggers
     public void Forget(Collider collider)
     {
         collider.NonDynamicNeighbours?.Clear();
+        _probes.Remove(collider);
         for (int i = _pairs.Count - 1; i >= 0; i--)
         {
             if (_pairs[i].A == collider || _pairs[i].B == collider)
@@ -119,15 +113,49 @@ internal sealed class NonDynamicTriggers
         }
     }
 
-    public void Clear() => _pairs.Clear();
+    public void Clear()
+    {
+        _pairs.Clear();
+        _probes.Clear();
+    }
 
-    private static void Remember(Collider kinematic, Collider other)
+    private void Remember(Collider kinematic, Collider other)
     {
         List<Collider> neighbours = kinematic.NonDynamicNeighbours ??= [];
-        if (!neighbours.Contains(other))
+        if (neighbours.Contains(other))
         {
-            neighbours.Add(other);
+            return;
         }
+
+        neighbours.Add(other);
+        if (neighbours.Count == 1)
+        {
+            Probe(kinematic);
+        }
+    }
+
+    /// <summary>Puts a kinematic shape among those tested, in the order of their bodies and then of their shapes on them.</summary>
+    private void Probe(Collider collider)
+    {
+        if (_probes.Contains(collider))
+        {
+            return;
+        }
+
+        long body = ((Body)collider.Fixture!.Body.Tag).Order;
+        int at = _probes.Count;
+        while (at > 0 && After(_probes[at - 1], body, collider.ShapeOrder))
+        {
+            at--;
+        }
+
+        _probes.Insert(at, collider);
+    }
+
+    private static bool After(Collider c, long body, long shape)
+    {
+        long order = c.Fixture?.Body.Tag is Body b ? b.Order : long.MaxValue;
+        return order > body || (order == body && c.ShapeOrder > shape);
     }
 
     private static bool IsDynamic(Collider c) => c.Fixture?.Body is { BodyType: ABodyType.Dynamic };

@@ -29,6 +29,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<Body> _bodies = [];
     private readonly ShapeFollower _shapes = new();
     private bool _bodiesChanged;
+    private long _bodiesMade;
     private readonly List<Joint> _pendingJoints = [];
     private readonly List<Joint> _joints = [];
     private readonly ContactDispatcher _contacts = new();
@@ -135,7 +136,7 @@ public sealed class PhysicsWorld : IDisposable
             BodySync.WriteBack(body);
         }
 
-        _nonDynamicTriggers.Update(_bodies);
+        _nonDynamicTriggers.Update();
         _contacts.Deliver(host);
     }
 
@@ -145,6 +146,7 @@ public sealed class PhysicsWorld : IDisposable
         ABody native = _world.CreateBody(t.Position.Xy().ToAether(), VectorMath.AngleZ(t.Rotation), type);
         native.Tag = body;
         native.SleepingAllowed = false;
+        body.Order = ++_bodiesMade;
         _bodies.Add(body);
         _bodiesChanged = true;
         return native;

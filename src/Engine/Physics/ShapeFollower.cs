@@ -104,6 +104,11 @@ internal sealed class ShapeFollower
         }
 
         Rehome();
+        if (!_moved.Exists(static c => c.OwnBody is not null))
+        {
+            return;
+        }
+
         _moved.Sort(ByOwnBodyOrder);
         foreach (Collider c in _moved)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wheelhead.Engine.Core;
+using Wheelhead.Engine.Mathematics;
 
 namespace Wheelhead.Engine.Physics;
 
@@ -17,7 +18,19 @@ internal struct WrittenPose
     private long _ancestors;
     private Vector3 _parentPosition;
     private Quaternion _parentRotation;
+    private Quaternion _rotation;
     private bool _known;
+
+    /// <summary>The world rotation of a body turned to the angle, worked out again only when the angle is another.</summary>
+    public Quaternion RotationAt(float angle)
+    {
+        if (!_known || !Same(angle, _angle))
+        {
+            _rotation = VectorMath.RotationZ(angle * AetherConvert.RadToDeg);
+        }
+
+        return _rotation;
+    }
 
     public void Remember(Vector2 position, float angle, Transform t)
     {
