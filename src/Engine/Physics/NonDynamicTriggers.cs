@@ -15,10 +15,10 @@ namespace Wheelhead.Engine.Physics;
 /// The trigger overlaps the library never looks for. It makes contacts only where a dynamic body
 /// takes part, so a kinematic body's trigger would never meet a static or another kinematic body,
 /// nor a kinematic body a static trigger. The library's broad phase still finds such pairs when
-/// their padded bounds begin to overlap: each kinematic shape keeps the list of non-dynamic shapes
-/// it was paired with (<see cref="Collider.NonDynamicNeighbours"/>), for as long as their padded
-/// bounds overlap. After each step every shape of a kinematic body that has such a list, in the order
-/// of the bodies and their shapes, is tested against it where at least one of the two is a trigger; solid
+/// their padded bounds begin to overlap: each kinematic shape keeps the non-dynamic shapes it was
+/// paired with (<see cref="Collider.NonDynamicNeighbours"/>) for as long as their padded bounds
+/// overlap. After each step every kinematic shape with such neighbours, in the order of the bodies
+/// and of their shapes, is tested against them where at least one of the two is a trigger; solid
 /// pairs of such bodies stay apart, as in the library. Beginnings and ends go to the contact
 /// dispatcher like the library's own.
 /// </summary>
@@ -137,12 +137,12 @@ internal sealed class NonDynamicTriggers
     /// <summary>Puts a kinematic shape among those tested, in the order of their bodies and then of their shapes on them.</summary>
     private void Probe(Collider collider)
     {
-        if (_probes.Contains(collider))
+        if (collider.Fixture?.Body.Tag is not Body owner || _probes.Contains(collider))
         {
             return;
         }
 
-        long body = ((Body)collider.Fixture!.Body.Tag).Order;
+        long body = owner.Order;
         int at = _probes.Count;
         while (at > 0 && After(_probes[at - 1], body, collider.ShapeOrder))
         {
