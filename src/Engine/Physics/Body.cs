@@ -35,7 +35,10 @@ public sealed class Body : Component
             _kind = value;
             if (Native is not null)
             {
+                // A turning kinematic body let go goes on as the rigid motion it was: the library
+                // moves its centre's velocity with the centre of mass, as it should here.
                 Native.BodyType = ToAether(value);
+                _localCentre = Native.LocalCenter;
                 ApplyMass();
                 BodySync.Restart(this, Host.Time);
             }
@@ -250,7 +253,7 @@ public sealed class Body : Component
     /// <summary>
     /// Each time the shapes change, the library moves the centre of mass and keeps the origin's
     /// velocity, which for a turning body changes the centre's. The body keeps its centre's: what
-    /// <see cref="Velocity"/> reads and set, and the body's momentum.
+    /// <see cref="Velocity"/> reads and is set to, and the body's momentum.
     /// </summary>
     private void KeepCentreVelocity()
     {

@@ -112,6 +112,31 @@ public class TurningCompoundBodyTests
         }
     }
 
+    [Fact]
+    public void A_turning_kinematic_body_let_go_goes_on_as_the_rigid_motion_it_was()
+    {
+        var run = Rig.Run(
+            scene =>
+            {
+                SceneObject parent = Rig.Object("parent");
+                parent.AddComponent(new Body { Kind = BodyKind.Kinematic, Mass = 2f, AngularVelocity = 90f, AngularDamping = 0f });
+                Rig.Object("part", 2f, 0f, parent).AddComponent(new CircleCollider { Radius = 0.5f });
+                scene.Add(parent);
+            },
+            new PhysicsSettings { Gravity = Vector2.Zero });
+        Body body = run.Scene.Find("parent")!.GetComponent<Body>()!;
+        run.RunFrames(1);
+        float angle = VectorMath.AngleZ(body.Transform.Rotation);
+
+        body.Kind = BodyKind.Dynamic;
+
+        // The part's centre, 2 from the pin, was moving at a quarter turn a second round it: pi a second, across its arm.
+        Vector2 across = Rotate(new Vector2(0f, MathF.PI), angle);
+        Assert.Equal(across.X, body.Velocity.X, 3);
+        Assert.Equal(across.Y, body.Velocity.Y, 3);
+        Assert.Equal(90f, body.AngularVelocity, 3);
+    }
+
     public static TheoryData<BodyKind, bool, bool> Passes => new()
     {
         { BodyKind.Dynamic, true, false },
