@@ -133,13 +133,28 @@ internal static class BodySync
     /// <summary>The transform as it stands is the body's pose; later moves are measured from here.</summary>
     public static void Remember(Body body)
     {
+        if (body.Kind == BodyKind.Kinematic)
+        {
+            Remember(body, BodyPose.Of(body.Transform));
+        }
+        else
+        {
+            RememberVersions(body);
+        }
+    }
+
+    /// <summary>As <see cref="Remember(Body)"/>, for a kinematic body whose pose is worked out already.</summary>
+    private static void Remember(Body body, BodyPose pose)
+    {
+        RememberVersions(body);
+        body.SyncedPose = pose;
+    }
+
+    private static void RememberVersions(Body body)
+    {
         Transform t = body.Transform;
         body.SyncedVersion = t.Version;
         body.SyncedAncestorVersions = t.Owner.Parent is null ? 0 : t.AncestorVersions();
-        if (body.Kind == BodyKind.Kinematic)
-        {
-            body.SyncedPose = BodyPose.Of(t);
-        }
     }
 
     /// <summary>A body that is made, or turns kinematic, measures its next transform moves from where it is and from now.</summary>
@@ -181,7 +196,7 @@ internal static class BodySync
         float angle = WrapAngle(pose.Angle - body.SyncedPose.Angle);
         bool byFrames = drive.BeforeStepPass != body.SyncedPose;
         float elapsed = byFrames && sinceCheck > 0 ? (float)sinceCheck : dt;
-        Remember(body);
+        Remember(body, pose);
         if (distance.Length() * dt / elapsed > MaxCarriedDistancePerStep || MathF.Abs(angle) * dt / elapsed > MaxCarriedAnglePerStep)
         {
             drive.Moving = false;
