@@ -3,6 +3,7 @@ using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Mathematics;
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Wheelhead.Engine.Physics;
 
@@ -23,6 +24,9 @@ public sealed class Body : Component
     private float _angularDamping = 0.05f;
     private PhysicsWorld? _world;
 
+    // The centre of mass in the body's frame as the last mass update left it.
+    private AVector2 _localCentre;
+
     public BodyKind Kind
     {
         get => _kind;
@@ -31,7 +35,10 @@ public sealed class Body : Component
             _kind = value;
             if (Native is not null)
             {
+                // A turning kinematic body let go goes on as the rigid motion it was: the library
+                // moves its centre's velocity with the centre of mass, as it should here.
                 Native.BodyType = ToAether(value);
+                _localCentre = Native.LocalCenter;
                 ApplyMass();
                 BodySync.Restart(this, Host.Time);
             }
@@ -130,6 +137,12 @@ public sealed class Body : Component
 
     internal KinematicDrive Drive { get; } = new();
 
+    /// <summary>When the library's body was made, counted in the scene: the order of the scene's bodies.</summary>
+    internal long Order { get; set; }
+
+    /// <summary>What physics last wrote to the transform, so that a body at rest is not written again.</summary>
+    internal WrittenPose Written;
+
     /// <summary>Bodies cannot be stacked: one object, one body.</summary>
     protected internal override bool AllowsSeveral => false;
 
@@ -148,7 +161,7 @@ public sealed class Body : Component
         }
         else
         {
-            Native.ApplyForce(force.ToAether());
+            ApplyCentralForce(force);
         }
     }
 
@@ -168,6 +181,13 @@ public sealed class Body : Component
             Native.ApplyTorque(torque);
         }
     }
+
+    /// <summary>
+    /// A force through the centre of mass, which turns nothing. The library's one-argument force
+    /// acts at the body's origin, a torque as well wherever the shapes sit off it (its one-argument
+    /// impulse does act at the centre).
+    /// </summary>
+    internal void ApplyCentralForce(Vector2 force) => Native!.ApplyForce(force.ToAether(), Native.WorldCenter);
 
     internal ABody EnsureCreated()
     {
@@ -194,8 +214,14 @@ public sealed class Body : Component
     /// <summary>Called by colliders after they add or remove a shape, so the mass stays the one set.</summary>
     internal void ApplyMass()
     {
-        if (Native is null || _kind != BodyKind.Dynamic)
+        if (Native is null)
         {
+            return;
+        }
+
+        if (_kind != BodyKind.Dynamic)
+        {
+            _localCentre = Native.LocalCenter;
             return;
         }
 
@@ -209,16 +235,39 @@ public sealed class Body : Component
         {
             // With no shape to carry it (all switched off) the library would weigh the body at 1 kg.
             Native.Mass = _mass;
+        }
+        else
+        {
+            float density = _mass / area;
+            foreach (var f in Native.FixtureList)
+            {
+                f.Shape.Density = density;
+            }
+
+            Native.ResetMassData();
+        }
+
+        KeepCentreVelocity();
+    }
+
+    /// <summary>
+    /// Each time the shapes change, the library moves the centre of mass and keeps the origin's
+    /// velocity, which for a turning body changes the centre's. The body keeps its centre's: what
+    /// <see cref="Velocity"/> reads and is set to, and the body's momentum.
+    /// </summary>
+    private void KeepCentreVelocity()
+    {
+        AVector2 centre = Native!.LocalCenter;
+        AVector2 moved = centre - _localCentre;
+        _localCentre = centre;
+        if (moved == AVector2.Zero)
+        {
             return;
         }
 
-        float density = _mass / area;
-        foreach (var f in Native.FixtureList)
-        {
-            f.Shape.Density = density;
-        }
-
-        Native.ResetMassData();
+        AVector2 shift = Native.GetWorldVector(moved);
+        float turning = Native.AngularVelocity;
+        Native.LinearVelocity -= new AVector2(-turning * shift.Y, turning * shift.X);
     }
 
     protected override void OnEnterScene() => EnsureCreated();

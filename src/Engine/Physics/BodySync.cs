@@ -13,7 +13,8 @@ namespace Wheelhead.Engine.Physics;
 /// object moves the body there. A kinematic body moved by its transform is given the velocity of
 /// that motion, measured in the clock of the callbacks that move it (frames or steps), and ends
 /// each step exactly where the transform says, so what rests on it rides along smoothly. After
-/// the step the world's poses of the other bodies are written back to their transforms.
+/// the step the world's poses of the other bodies are written back to their transforms, those
+/// that moved (see <see cref="WrittenPose"/>).
 /// </summary>
 internal static class BodySync
 {
@@ -63,7 +64,7 @@ internal static class BodySync
             Vector2 weight = gravity * body.GravityScale * native.Mass;
             if (weight != Vector2.Zero)
             {
-                native.ApplyForce(weight.ToAether());
+                body.ApplyCentralForce(weight);
             }
 
             FreezeAxes(body, native);
@@ -83,7 +84,11 @@ internal static class BodySync
             if (body.Drive.SnapAfterStep)
             {
                 body.Drive.SnapAfterStep = false;
-                native.SetTransform(body.Drive.Target.Position.ToAether(), body.Drive.Target.Angle);
+                BodyPose target = body.Drive.Target;
+                if (native.Position.ToNumerics() != target.Position || native.Rotation != target.Angle)
+                {
+                    native.SetTransform(target.Position.ToAether(), target.Angle);
+                }
             }
 
             return;
@@ -91,17 +96,35 @@ internal static class BodySync
 
         Transform t = body.Transform;
         BodyConstraints c = body.Constraints;
-        Vector2 p = native.Position.ToNumerics();
-        if ((c & BodyConstraints.FreezePosition) != 0)
+        Vector2 at = native.Position.ToNumerics();
+        Vector2 p = at;
+        bool frozen = (c & BodyConstraints.FreezePosition) != 0;
+        if (frozen)
         {
             Vector2 held = t.Position.Xy();
             p = new Vector2((c & BodyConstraints.FreezePositionX) != 0 ? held.X : p.X, (c & BodyConstraints.FreezePositionY) != 0 ? held.Y : p.Y);
-            native.SetTransform(p.ToAether(), native.Rotation);
+        }
+
+        float angle = native.Rotation;
+        if (p == at && body.Written.Matches(p, angle, t))
+        {
+            if (frozen)
+            {
+                FreezeAxes(body, native);
+            }
+
+            return;
+        }
+
+        if (frozen)
+        {
+            native.SetTransform(p.ToAether(), angle);
             FreezeAxes(body, native);
         }
 
-        t.SetWorldPoseFromPhysics(new Vector3(p, t.Position.Z), VectorMath.RotationZ(native.Rotation * AetherConvert.RadToDeg));
+        t.SetWorldPoseFromPhysics(new Vector3(p, t.Position.Z), body.Written.RotationAt(angle));
         Remember(body);
+        body.Written.Remember(p, angle, t);
     }
 
     /// <summary>The scale the body's joints' anchors were last placed for: when it is made, or when a joint is built on it.</summary>
@@ -110,13 +133,28 @@ internal static class BodySync
     /// <summary>The transform as it stands is the body's pose; later moves are measured from here.</summary>
     public static void Remember(Body body)
     {
+        if (body.Kind == BodyKind.Kinematic)
+        {
+            Remember(body, BodyPose.Of(body.Transform));
+        }
+        else
+        {
+            RememberVersions(body);
+        }
+    }
+
+    /// <summary>As <see cref="Remember(Body)"/>, for a kinematic body whose pose is worked out already.</summary>
+    private static void Remember(Body body, BodyPose pose)
+    {
+        RememberVersions(body);
+        body.SyncedPose = pose;
+    }
+
+    private static void RememberVersions(Body body)
+    {
         Transform t = body.Transform;
         body.SyncedVersion = t.Version;
         body.SyncedAncestorVersions = t.Owner.Parent is null ? 0 : t.AncestorVersions();
-        if (body.Kind == BodyKind.Kinematic)
-        {
-            body.SyncedPose = BodyPose.Of(t);
-        }
     }
 
     /// <summary>A body that is made, or turns kinematic, measures its next transform moves from where it is and from now.</summary>
@@ -158,7 +196,7 @@ internal static class BodySync
         float angle = WrapAngle(pose.Angle - body.SyncedPose.Angle);
         bool byFrames = drive.BeforeStepPass != body.SyncedPose;
         float elapsed = byFrames && sinceCheck > 0 ? (float)sinceCheck : dt;
-        Remember(body);
+        Remember(body, pose);
         if (distance.Length() * dt / elapsed > MaxCarriedDistancePerStep || MathF.Abs(angle) * dt / elapsed > MaxCarriedAnglePerStep)
         {
             drive.Moving = false;

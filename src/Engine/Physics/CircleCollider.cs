@@ -19,5 +19,9 @@ public sealed class CircleCollider : Collider
         circle.Position = placement.Place(Offset).ToAether();
     }
 
+    /// <summary>A circle turned about its own centre is the same circle (a blade spinning on its hub).</summary>
+    internal override bool SameShape(in ShapePlacement a, in ShapePlacement b) =>
+        ScaledRadius(a) == ScaledRadius(b) && a.Place(Offset) == b.Place(Offset);
+
     private float ScaledRadius(in ShapePlacement placement) => Radius * MathF.Max(MathF.Abs(placement.Scale.X), MathF.Abs(placement.Scale.Y));
 }

@@ -120,6 +120,9 @@ public abstract class Collider : Component
 
     internal ABody? OwnBody => _ownBody;
 
+    /// <summary>On a kinematic body's shape: the static and kinematic shapes whose padded bounds overlap its own, kept by <see cref="NonDynamicTriggers"/>.</summary>
+    internal List<Collider>? NonDynamicNeighbours { get; set; }
+
     /// <summary>What is wrong with the shape's settings, if anything; such a collider is reported and left out.</summary>
     internal virtual string? ShapeProblem => null;
 
@@ -128,6 +131,9 @@ public abstract class Collider : Component
 
     /// <summary>Moves and resizes the library's shape in place, so that its contacts go on.</summary>
     internal abstract void Reshape(Fixture fixture, in ShapePlacement placement);
+
+    /// <summary>Whether two placements give the library the same shape, so that the move needs no reshaping.</summary>
+    internal virtual bool SameShape(in ShapePlacement a, in ShapePlacement b) => a == b;
 
     /// <summary>
     /// Called before a step after a script moved, turned, rescaled or reparented the object or one
@@ -146,6 +152,13 @@ public abstract class Collider : Component
 
         _checkedVersion = t.Version;
         _checkedAncestors = ancestors;
+
+        // A shape on its body's own object moves with the body: only a new scale reshapes it.
+        if (!bodiesChanged && Fixture.Body.Tag is Body { IsDestroyed: false } own && own.Owner == Owner && t.LossyScale.Xy() == _placement.Scale)
+        {
+            return true;
+        }
+
         Body? body = AttachedBody;
         if (Fixture.Body != (body is null ? _ownBody : body.Native))
         {
@@ -155,7 +168,13 @@ public abstract class Collider : Component
         ShapePlacement placement = PlacementOn(body);
         if (placement != _placement)
         {
+            bool same = SameShape(placement, _placement);
             _placement = placement;
+            if (same)
+            {
+                return true;
+            }
+
             Reshape(Fixture, placement);
 
             // The library's broad phase learns the new bounds when the body is put where it is.

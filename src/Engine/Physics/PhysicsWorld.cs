@@ -7,8 +7,11 @@ using AContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
 using AJoint = nkast.Aether.Physics2D.Dynamics.Joints.Joint;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using AWorld = nkast.Aether.Physics2D.Dynamics.World;
+using BroadphaseDelegate = nkast.Aether.Physics2D.Collision.BroadphaseDelegate;
 using Category = nkast.Aether.Physics2D.Dynamics.Category;
+using ContactManager = nkast.Aether.Physics2D.Dynamics.ContactManager;
 using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
+using IBroadPhase = nkast.Aether.Physics2D.Collision.IBroadPhase<nkast.Aether.Physics2D.Dynamics.FixtureProxy>;
 using Manifold = nkast.Aether.Physics2D.Collision.Manifold;
 
 namespace Wheelhead.Engine.Physics;
@@ -26,6 +29,7 @@ public sealed class PhysicsWorld : IDisposable
     private readonly List<Body> _bodies = [];
     private readonly ShapeFollower _shapes = new();
     private bool _bodiesChanged;
+    private long _bodiesMade;
     private readonly List<Joint> _pendingJoints = [];
     private readonly List<Joint> _joints = [];
     private readonly ContactDispatcher _contacts = new();
@@ -43,13 +47,22 @@ public sealed class PhysicsWorld : IDisposable
     public PhysicsWorld(PhysicsSettings settings)
     {
         Settings = settings;
-        _nonDynamicTriggers = new NonDynamicTriggers(_contacts);
-        _world.ContactManager.VelocityConstraintsMultithreadThreshold = int.MaxValue;
-        _world.ContactManager.PositionConstraintsMultithreadThreshold = int.MaxValue;
-        _world.ContactManager.CollideMultithreadThreshold = int.MaxValue;
-        _world.ContactManager.BeginContact = OnBeginContact;
-        _world.ContactManager.EndContact = OnEndContact;
-        _world.ContactManager.PreSolve = OnPreSolve;
+        ContactManager manager = _world.ContactManager;
+        _nonDynamicTriggers = new NonDynamicTriggers(_contacts, (IBroadPhase)manager.BroadPhase);
+
+        // The library's own pairing goes first and as it was; the trigger search hears the same pairs.
+        BroadphaseDelegate libraryPairs = manager.OnBroadphaseCollision;
+        manager.OnBroadphaseCollision = (a, b) =>
+        {
+            libraryPairs(a, b);
+            _nonDynamicTriggers.Paired(a, b);
+        };
+        manager.VelocityConstraintsMultithreadThreshold = int.MaxValue;
+        manager.PositionConstraintsMultithreadThreshold = int.MaxValue;
+        manager.CollideMultithreadThreshold = int.MaxValue;
+        manager.BeginContact = OnBeginContact;
+        manager.EndContact = OnEndContact;
+        manager.PreSolve = OnPreSolve;
     }
 
     public PhysicsSettings Settings { get; }
@@ -123,7 +136,7 @@ public sealed class PhysicsWorld : IDisposable
             BodySync.WriteBack(body);
         }
 
-        _nonDynamicTriggers.Update(_world, _bodies);
+        _nonDynamicTriggers.Update();
         _contacts.Deliver(host);
     }
 
@@ -133,6 +146,7 @@ public sealed class PhysicsWorld : IDisposable
         ABody native = _world.CreateBody(t.Position.Xy().ToAether(), VectorMath.AngleZ(t.Rotation), type);
         native.Tag = body;
         native.SleepingAllowed = false;
+        body.Order = ++_bodiesMade;
         _bodies.Add(body);
         _bodiesChanged = true;
         return native;

@@ -94,7 +94,7 @@ internal sealed class ShapeFollower
 
     private void FollowMoved()
     {
-        _moved.Sort(ByShapeOrder);
+        Order(ByShapeOrder);
         foreach (Collider c in _moved)
         {
             if (!c.FollowPlacement(false))
@@ -104,12 +104,30 @@ internal sealed class ShapeFollower
         }
 
         Rehome();
-        _moved.Sort(ByOwnBodyOrder);
+        if (!_moved.Exists(static c => c.OwnBody is not null))
+        {
+            return;
+        }
+
+        Order(ByOwnBodyOrder);
         foreach (Collider c in _moved)
         {
             if (c.OwnBody is { } native)
             {
                 FollowObject(c, native);
+            }
+        }
+    }
+
+    /// <summary>Sorts the moved colliders, which the same scripts moving them in the same order each frame mostly leave sorted already.</summary>
+    private void Order(Comparison<Collider> by)
+    {
+        for (int i = 1; i < _moved.Count; i++)
+        {
+            if (by(_moved[i - 1], _moved[i]) > 0)
+            {
+                _moved.Sort(by);
+                return;
             }
         }
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.RegularExpressions;
 using Wheelhead.Engine.Core;
+using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Physics;
 using Wheelhead.Engine.Tests.Support;
 
@@ -87,6 +88,45 @@ public class KinematicTriggerTests
         run.RunFrames(3);
 
         Assert.Matches(@"^enter:block( stay:block)* exit:block enter:block( stay:block)+$", Contacts(log, "mover"));
+    }
+
+    public static TheoryData<string, Action<HeadlessRunner>> BeginningsAtRest => new()
+    {
+        { "the mover's box turns into a trigger", run => run.Scene.Find("mover")!.GetComponent<BoxCollider>()!.IsTrigger = true },
+        { "the layers are made to meet", run => run.Scene.Physics.SetLayerCollision(3, 4, true) },
+        { "a script puts the block over the mover", run => run.Scene.Find("block")!.Transform.LocalPosition = Vector3.Zero },
+        { "a static mover turns kinematic", run => run.Scene.Find("mover")!.GetComponent<Body>()!.Kind = BodyKind.Kinematic },
+    };
+
+    [Theory]
+    [MemberData(nameof(BeginningsAtRest))]
+    public void An_overlap_with_a_kinematic_body_at_rest_that_begins_without_it_moving_is_heard(string how, Action<HeadlessRunner> begin)
+    {
+        var log = new List<string>();
+        var run = Rig.Run(
+            scene =>
+            {
+                SceneObject mover = Mover(log, how != "the mover's box turns into a trigger");
+                mover.GetComponent<Body>()!.Velocity = Vector2.Zero;
+                mover.GetComponent<Body>()!.Kind = how == "a static mover turns kinematic" ? BodyKind.Static : BodyKind.Kinematic;
+                mover.Transform.LocalPosition = Vector3.Zero;
+                mover.Layer = 3;
+                scene.Add(mover);
+                SceneObject block = Block(log, Standing.NoBody, false);
+                block.Layer = 4;
+                block.Transform.LocalPosition = new Vector3(how == "a script puts the block over the mover" ? 5f : 0f, 0f, 0f);
+                scene.Add(block);
+            },
+            new PhysicsSettings { Gravity = Vector2.Zero });
+        run.Scene.Physics.SetLayerCollision(3, 4, how != "the layers are made to meet");
+        run.RunFrames(10);
+        Assert.Equal("", Contacts(log, "mover"));
+
+        begin(run);
+        run.RunFrames(10);
+
+        Assert.Matches(@"^enter:block( stay:block)+$", Contacts(log, "mover"));
+        Assert.Equal(1, run.Scene.Physics.TriggerOverlaps);
     }
 
     private static SceneObject Mover(List<string> log, bool trigger)
