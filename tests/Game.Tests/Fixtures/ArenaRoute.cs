@@ -100,6 +100,14 @@ public sealed class ArenaRoute(HeadlessRunner run, StagedRoute? approach = null)
     private Keys Decide(Vector3 w, SceneObject bossWheel, long frame)
     {
         SceneObject? bomb = FirstBomb();
+        if (_phase < 6 && bossWheel.GetComponent<Boss_0_Move>() is { Enabled: false })
+        {
+            // A bomb the wheel knocked off the shelf by chance has beaten the boss already.
+            BossBeatenFrame = frame;
+            _phase = 7;
+            _waited = 0;
+        }
+
         switch (_phase)
         {
             case 0:
