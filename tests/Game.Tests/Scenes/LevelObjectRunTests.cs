@@ -85,6 +85,8 @@ public class LevelObjectRunTests
 
         // Wait on the landing for the ferry to come over, roll on, ride it across the pit.
         Assert.True(run.RunUntil(() => ferry.JointTranslation > 5.2f && ferry.Motor.MotorSpeed > 0f, 600, driver));
+        // Hands off for a frame first, so the braking's Right never turns into Left within one frame.
+        run.RunFrame(InputFrame.None);
         wait = false;
         Assert.True(run.RunUntil(() => X() <= -19.6f, 120, driver));
         ride = true;
