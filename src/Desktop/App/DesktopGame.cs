@@ -40,6 +40,14 @@ public static class DesktopGame
         }
 
         using FrameLog? ownedLog = frameLog;
+        InputRecorder? inputRecorder = null;
+        if (options.Record is { } recordPath && (inputRecorder = InputRecorder.Open(recordPath, RecordHeader(options), out string? recordProblem)) is null)
+        {
+            log.Error(recordProblem!);
+            return ExitCodes.Failure;
+        }
+
+        using InputRecorder? ownedRecorder = inputRecorder;
         var ads = new OverlayAdvertising(options.Ads, log);
         var services = new GameServices
         {
@@ -89,11 +97,22 @@ public static class DesktopGame
         {
             Recorder = recorder,
             FrameLog = frameLog,
+            InputRecorder = inputRecorder,
             Watcher = options.Watch ? new ContentWatcher(contentRoot, host, log, ComponentAssemblies.All) : null,
         };
         int code = loop.Run(options, replay);
+        if (inputRecorder is not null && !inputRecorder.Finish(out string? finishProblem))
+        {
+            log.Error(finishProblem!);
+            code = ExitCodes.Failure;
+        }
+
         return recorder is not null && !SaveSound(recorder, options.AudioOut!, log) ? ExitCodes.Failure : code;
     }
+
+    /// <summary>The options a recorded run must be replayed with, as the log's first line.</summary>
+    private static string RecordHeader(DesktopOptions options) =>
+        $"# Wheelhead input log at 1/60 s a frame; replay with: --replay FILE --scene {options.Scene} --seed {options.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture)} --ads {options.Ads.ToString().ToLowerInvariant()}{(options.Touch ? " --touch" : "")}";
 
     private static HashSet<SpriteKey> SpritesOf(Scene scene)
     {

@@ -33,6 +33,9 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
     /// <summary>Renders the frames' sound into memory, when asked for.</summary>
     public MixRecorder? Recorder { get; init; }
 
+    /// <summary>Writes every frame's input, when asked for.</summary>
+    public InputRecorder? InputRecorder { get; init; }
+
     /// <summary>Gets a line of timings a frame, when asked for.</summary>
     public FrameLog? FrameLog { get; init; }
     /// <summary>Loads the running scene again when its files change, when asked for.</summary>
@@ -91,8 +94,10 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
 
         Viewport viewport = window.Viewport;
         host.ScreenSize = viewport.Size;
-        float dt = _replay is null ? Math.Min(Raylib.GetFrameTime(), MaxFrameTime) : HeadlessRunner.FrameTime;
+        // A replayed or recorded run keeps the fixed frame time, so that the log alone gives the same frames.
+        float dt = _replay is null && InputRecorder is null ? Math.Min(Raylib.GetFrameTime(), MaxFrameTime) : HeadlessRunner.FrameTime;
         InputFrame input = _replay?.Read(number) ?? DesktopInput.Read(viewport, _pressed, quickClick);
+        InputRecorder?.Record(input);
         bool adShowing = overlay.IsShowing;
         overlay.Advance(dt, input, viewport);
         Watcher?.Advance(dt);

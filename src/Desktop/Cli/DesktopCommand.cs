@@ -58,6 +58,12 @@ public static class DesktopCommand
             HelpName = "FILE",
         };
 
+        var record = new Option<string?>("--record")
+        {
+            Description = "Write everything done from the first frame to the end, scene changes and advertisement views included, as an input log that --replay plays to the same frames; the game runs at 1/60 s a frame meanwhile.",
+            HelpName = "FILE",
+        };
+
         var frameLog = new Option<string?>("--frame-log")
         {
             Description = "Write a line a frame to this file: update, draw and present times in ms, quads, texture switches, draw calls and overdraw.",
@@ -104,6 +110,7 @@ public static class DesktopCommand
             scene, frames, screenshot, seed, checkScenes, touch, replay, frameLog, audioOut, watch, map, content,
         };
         root.Options.Add(ads);
+        root.Options.Add(record);
         root.SetAction(result => run(new DesktopOptions
         {
             Scene = result.GetValue(scene)!,
@@ -114,6 +121,7 @@ public static class DesktopCommand
             Touch = result.GetValue(touch),
             Ads = Enum.Parse<AdsMode>(result.GetValue(ads)!, ignoreCase: true),
             Replay = result.GetValue(replay),
+            Record = result.GetValue(record),
             FrameLog = result.GetValue(frameLog),
             AudioOut = result.GetValue(audioOut),
             Watch = result.GetValue(watch),

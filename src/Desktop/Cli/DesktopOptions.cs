@@ -31,6 +31,9 @@ public sealed record DesktopOptions
     /// <summary>A recorded input log to play back at a fixed frame time instead of reading the devices.</summary>
     public string? Replay { get; init; }
 
+    /// <summary>Where to write everything the player does as an input log that --replay plays.</summary>
+    public string? Record { get; init; }
+
     /// <summary>Where to write one line of timings and renderer costs a frame.</summary>
     public string? FrameLog { get; init; }
 
