@@ -14,6 +14,7 @@ using Wheelhead.Engine.Scenes;
 using Wheelhead.Engine.Audio;
 using Wheelhead.Engine.Services;
 using Wheelhead.Game.Game;
+using Wheelhead.Game.Ghost;
 
 namespace Wheelhead.Desktop.App;
 
@@ -26,6 +27,16 @@ public static class DesktopGame
         if (!ReplayFile.TryLoadAsked(options.Replay, log, out InputLog? replay))
         {
             return ExitCodes.Failure;
+        }
+
+        if (options.Ghost is not null)
+        {
+            if (!GhostLog.TryMake(options, contentRoot, log, out Dictionary<string, GhostTrack> ghosts))
+            {
+                return ExitCodes.Failure;
+            }
+
+            GhostRuns.Use(ghosts);
         }
 
         // The game reports its own troubles in one line each; raylib's own lines would say them twice.

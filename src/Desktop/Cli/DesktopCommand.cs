@@ -64,6 +64,12 @@ public static class DesktopCommand
             HelpName = "FILE",
         };
 
+        var ghost = new Option<string?>("--ghost")
+        {
+            Description = "Race a shared run: play this input log (a --record or --replay file, or a level's route) with no window before the game starts, and show each level it plays as a ghost in its place of the best run; G or the gamepad's Y shows or hides ghosts.",
+            HelpName = "FILE",
+        };
+
         var frameLog = new Option<string?>("--frame-log")
         {
             Description = "Write a line a frame to this file: update, draw and present times in ms, quads, texture switches, draw calls and overdraw.",
@@ -111,6 +117,7 @@ public static class DesktopCommand
         };
         root.Options.Add(ads);
         root.Options.Add(record);
+        root.Options.Add(ghost);
         root.SetAction(result => run(new DesktopOptions
         {
             Scene = result.GetValue(scene)!,
@@ -122,6 +129,7 @@ public static class DesktopCommand
             Ads = Enum.Parse<AdsMode>(result.GetValue(ads)!, ignoreCase: true),
             Replay = result.GetValue(replay),
             Record = result.GetValue(record),
+            Ghost = result.GetValue(ghost),
             FrameLog = result.GetValue(frameLog),
             AudioOut = result.GetValue(audioOut),
             Watch = result.GetValue(watch),

@@ -3,7 +3,7 @@ using Wheelhead.Engine.Input;
 
 namespace Wheelhead.Desktop.Input;
 
-/// <summary>A gamepad as the game's controls: stick or d-pad steers, A jumps and presses a screen's focused button, X or B attacks, Start or Back is Escape.</summary>
+/// <summary>A gamepad as the game's controls: stick or d-pad steers, A jumps and presses a screen's focused button, X or B attacks, Y shows or hides the ghost, Start or Back is Escape.</summary>
 public static class GamepadMapping
 {
     /// <summary>How far the stick must lean before it steers.</summary>
@@ -18,6 +18,7 @@ public static class GamepadMapping
         (GamepadButton.RightFaceDown, Keys.Up | Keys.Confirm),
         (GamepadButton.RightFaceLeft, Keys.Attack),
         (GamepadButton.RightFaceRight, Keys.Attack),
+        (GamepadButton.RightFaceUp, Keys.Ghost),
         (GamepadButton.MiddleRight, Keys.Escape),
         (GamepadButton.MiddleLeft, Keys.Escape),
     ];

@@ -6,7 +6,7 @@ namespace Wheelhead.Desktop.Input;
 /// <summary>
 /// The keyboard as the game's controls: arrows or WASD steer and jump, X or Ctrl attacks, Enter
 /// presses a screen's focused button, Space does both (attack in play, press on a screen), Tab
-/// moves a screen's focus, Escape goes back.
+/// moves a screen's focus, Escape goes back, G shows or hides the ghost.
 /// </summary>
 public static class KeyboardMapping
 {
@@ -28,6 +28,7 @@ public static class KeyboardMapping
         (KeyboardKey.Enter, Keys.Confirm),
         (KeyboardKey.KpEnter, Keys.Confirm),
         (KeyboardKey.Tab, Keys.Tab),
+        (KeyboardKey.G, Keys.Ghost),
     ];
 
     public static Keys ControlOf(KeyboardKey key)

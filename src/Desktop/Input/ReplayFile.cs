@@ -8,7 +8,7 @@ namespace Wheelhead.Desktop.Input;
 
 /// <summary>
 /// Reads a recorded input log: one line a hold, "FROM[-TO] KEY[+KEY...]" with frames counted from 1
-/// and the game's controls by name (Left, Right, Up, Down, Escape, Attack, Confirm, Tab); '#' starts a comment.
+/// and the game's controls by name (Left, Right, Up, Down, Escape, Attack, Confirm, Tab, Ghost); '#' starts a comment.
 /// A control written "~Up" went down and came up again before the frame; the pointer is written at a
 /// window pixel: "Touch@X,Y" held down, "Point@X,Y" resting, "Click@X,Y" clicked too quickly to be seen held.
 /// </summary>
@@ -57,7 +57,7 @@ public static class ReplayFile
     public static InputLog Load(string path) => Parse(File.ReadAllText(path), path);
 
     /// <summary>The log the options name, if any; false after one line saying why it could not be read.</summary>
-    public static bool TryLoadAsked(string? path, ILog log, out InputLog? replay)
+    public static bool TryLoadAsked(string? path, ILog log, out InputLog? replay, string what = "the replay")
     {
         replay = null;
         if (path is null)
@@ -72,7 +72,7 @@ public static class ReplayFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
         {
-            log.Error($"the replay could not be read: {e.Message}");
+            log.Error($"{what} could not be read: {e.Message}");
             return false;
         }
     }
@@ -110,7 +110,7 @@ public static class ReplayFile
             string control = quick ? name[1..] : name;
             if (!Enum.TryParse(control, ignoreCase: false, out Keys key) || key == Keys.None || !Enum.IsDefined(key))
             {
-                return $"'{name}' is not a control (Left, Right, Up, Down, Escape, Attack, Confirm, Tab, or one of them after '~')";
+                return $"'{name}' is not a control (Left, Right, Up, Down, Escape, Attack, Confirm, Tab, Ghost, or one of them after '~')";
             }
 
             input = quick ? input with { Tapped = input.Tapped | key } : input with { Held = input.Held | key };

@@ -13,4 +13,5 @@ public enum Keys
     Attack = 1 << 5,
     Confirm = 1 << 6,
     Tab = 1 << 7,
+    Ghost = 1 << 8,
 }

@@ -1,5 +1,6 @@
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Ui;
+using Wheelhead.Game.Ghost;
 
 namespace Wheelhead.Game.Game;
 
@@ -32,7 +33,7 @@ public class BestTimeLine : Script
         _recorded = true;
         double run = Time.Now;
         string level = Owner.Scene!.Name;
-        bool best = BestTimes.Record(level, run);
+        bool best = BestTimes.Record(level, run, Owner.Scene.FindFirst<HeroGhost>()?.Run);
         BestTimes.TryGet(level, out double kept);
         _text.Content = "Run " + BestTimes.Format(run) + "   Best " + BestTimes.Format(kept) + (best ? "   New best!" : "");
     }
