@@ -1,12 +1,14 @@
 namespace Wheelhead.Game.Ghost;
 
 /// <summary>
-/// The hero's pose in each frame of one play of a level, from its load. It grows by doubling, so a
-/// frame's pose costs no allocation but the rare one that doubles it.
+/// The hero's pose in each frame of one play of a level, from its load. Room for ten minutes is made
+/// at the load, so a frame's pose costs no allocation; a longer play doubles it now and then.
 /// </summary>
 public sealed class GhostTrack
 {
-    private GhostPose[] _poses = new GhostPose[4096];
+    private const int TenMinutes = 60 * 60 * 10;
+
+    private GhostPose[] _poses = new GhostPose[TenMinutes];
 
     public int Count { get; private set; }
 
