@@ -111,7 +111,7 @@ public static class DesktopCommand
             HelpName = "DIR",
         };
 
-        var root = new RootCommand("Wheelhead: steer a head riding on a wheel through five levels. Arrow keys steer and jump, X, Ctrl or Space attacks; on a screen the arrows or Tab choose a button and Enter or Space presses it; P pauses, Escape returns to the menu, F11 toggles fullscreen.")
+        var root = new RootCommand("Wheelhead: steer a head riding on a wheel through five levels. Arrow keys steer and jump, X, Ctrl or Space attacks; on a screen the arrows or Tab choose a button and Enter or Space presses it; P pauses, G shows or hides the ghost of the best run, Escape returns to the menu, F11 toggles fullscreen.")
         {
             scene, frames, screenshot, seed, checkScenes, touch, replay, frameLog, audioOut, watch, map, content,
         };

@@ -13,6 +13,7 @@ public class ControlMappingTests
     [InlineData(KeyboardKey.X, Keys.Attack)]
     [InlineData(KeyboardKey.Up, Keys.Up)]
     [InlineData(KeyboardKey.P, Keys.None)]
+    [InlineData(KeyboardKey.G, Keys.Ghost)]
     public void Keys_map_onto_the_game_controls(KeyboardKey key, Keys expected) => Assert.Equal(expected, KeyboardMapping.ControlOf(key));
 
     [Theory]
@@ -21,6 +22,7 @@ public class ControlMappingTests
     [InlineData(GamepadButton.LeftFaceDown, Keys.Down)]
     [InlineData(GamepadButton.RightFaceLeft, Keys.Attack)]
     [InlineData(GamepadButton.MiddleRight, Keys.Escape)]
+    [InlineData(GamepadButton.RightFaceUp, Keys.Ghost)]
     public void The_gamepad_maps_onto_the_game_controls(GamepadButton button, Keys expected) =>
         Assert.Equal(expected, GamepadMapping.ToKeys(0f, b => b == button));
 }
