@@ -13,13 +13,16 @@ public sealed class InputRecorder : IDisposable
     private static readonly Keys[] Controls = Enum.GetValues<Keys>().Where(k => k != Keys.None).ToArray();
 
     private readonly StreamWriter _writer;
+    private readonly string _path;
     private InputFrame _run;
     private long _runFrom;
     private long _frame;
+    private string? _failure;
 
-    private InputRecorder(StreamWriter writer, string header)
+    private InputRecorder(StreamWriter writer, string path, string header)
     {
         _writer = writer;
+        _path = path;
         _writer.WriteLine(header);
     }
 
@@ -31,7 +34,7 @@ public sealed class InputRecorder : IDisposable
         {
             string full = Path.GetFullPath(path);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            return new InputRecorder(new StreamWriter(full, append: false), header);
+            return new InputRecorder(new StreamWriter(full, append: false), path, header);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -49,30 +52,54 @@ public sealed class InputRecorder : IDisposable
             return;
         }
 
-        WriteRun(_frame - 1);
+        try
+        {
+            WriteRun(_frame - 1);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The game goes on; the failure is reported when the run ends.
+            _failure ??= e.Message;
+        }
+
         _run = input;
         _runFrom = _frame;
     }
 
-    /// <summary>Writes what is still open and the file's end; false and why when the writing failed.</summary>
+    /// <summary>Writes what is still open and the file's end; false and why when any of the writing failed.</summary>
     public bool Finish(out string? problem)
     {
         problem = null;
         try
         {
-            WriteRun(_frame);
-            _runFrom = 0;
-            _writer.Flush();
-            return true;
+            if (_failure is null)
+            {
+                WriteRun(_frame);
+                _runFrom = 0;
+                _writer.Flush();
+                return true;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            problem = $"the input log could not be written: {e.Message}";
-            return false;
+            _failure = e.Message;
         }
+
+        problem = $"the input log could not be written to '{_path}': {_failure}";
+        return false;
     }
 
-    public void Dispose() => _writer.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            _writer.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // What could not be written was reported by Finish.
+        }
+    }
 
     /// <summary>The line of one input for a stretch of frames, or nothing when nothing is held and the pointer is nowhere.</summary>
     public static string? Line(in InputFrame input, long from, long to)

@@ -56,6 +56,20 @@ public sealed class InputRecorderTests : IDisposable
         Assert.StartsWith($"the input log could not be written to '{Path.Combine(_folder, "blocker", "run.txt")}'", problem);
     }
 
+    [FullDiskFact]
+    public void A_disk_that_fills_while_the_game_runs_is_reported_when_the_run_ends_and_the_game_goes_on()
+    {
+        using InputRecorder recorder = InputRecorder.Open("/dev/full", "# run", out _)!;
+
+        for (int i = 0; i < 20_000; i++)
+        {
+            recorder.Record(new InputFrame(i % 2 == 0 ? Keys.Right : Keys.Left, new Vector2(-1f, -1f), false));
+        }
+
+        Assert.False(recorder.Finish(out string? problem));
+        Assert.StartsWith("the input log could not be written to '/dev/full': ", problem);
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     private void InputLogOf(InputFrame[] frames, out string text)
