@@ -66,7 +66,7 @@ public static class DesktopCommand
 
         var ghost = new Option<string?>("--ghost")
         {
-            Description = "Race a shared run: play this input log (a --record or --replay file, or a level's route) with no window before the game starts, and show each level it plays as a ghost in its place of the best run; G or the gamepad's Y shows or hides ghosts.",
+            Description = "Race a shared run: play this input log (a --record or --replay file, or a level's route) with no window before the game starts, and race each level it played as a ghost in place of your own best run; G or the gamepad's Y shows or hides ghosts.",
             HelpName = "FILE",
         };
 
