@@ -123,7 +123,7 @@ public static class DesktopGame
 
     /// <summary>The options a recorded run must be replayed with, as the log's first line.</summary>
     private static string RecordHeader(DesktopOptions options) =>
-        $"# Wheelhead input log at 1/60 s a frame; replay with: --replay FILE --scene {options.Scene} --seed {options.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture)} --ads {options.Ads.ToString().ToLowerInvariant()}{(options.Touch ? " --touch" : "")}";
+        $"# Wheelhead input log at 1/60 s a frame; replay with: --replay FILE --scene {options.Scene} --seed {options.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture)} --ads {options.Ads.ToString().ToLowerInvariant()}{(options.Touch ? " --touch" : "")}{(options.Content is { } folder ? $" --content \"{folder}\"" : "")}";
 
     private static HashSet<SpriteKey> SpritesOf(Scene scene)
     {

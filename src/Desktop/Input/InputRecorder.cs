@@ -23,7 +23,8 @@ public sealed class InputRecorder : IDisposable
     {
         _writer = writer;
         _path = path;
-        _writer.WriteLine(header);
+        // The header is a comment line whatever the names in it hold.
+        _writer.WriteLine(string.Concat(header.Select(c => char.IsControl(c) ? '?' : c)));
     }
 
     /// <summary>Creates the file at once, so a path that cannot be written is known before the game starts; null and why when it cannot be.</summary>

@@ -56,6 +56,20 @@ public sealed class InputRecorderTests : IDisposable
         Assert.StartsWith($"the input log could not be written to '{Path.Combine(_folder, "blocker", "run.txt")}'", problem);
     }
 
+    [Fact]
+    public void A_header_with_a_line_break_in_a_name_stays_one_comment_line()
+    {
+        string path = Path.Combine(_folder, "run.txt");
+        using (InputRecorder recorder = InputRecorder.Open(path, "# replay with --scene level\n1-99 Right", out _)!)
+        {
+            recorder.Record(InputFrame.None);
+            Assert.True(recorder.Finish(out _));
+        }
+
+        Assert.Equal(Keys.None, ReplayFile.Load(path).Read(50).Held);
+        Assert.Equal(["# replay with --scene level?1-99 Right"], File.ReadAllLines(path));
+    }
+
     [FullDiskFact]
     public void A_disk_that_fills_while_the_game_runs_is_reported_when_the_run_ends_and_the_game_goes_on()
     {
