@@ -20,6 +20,9 @@ namespace Wheelhead.Desktop.Tools;
 /// </summary>
 public static class GhostLog
 {
+    /// <summary>An hour of frames: a log that runs longer is played no further, so the game starts in a minute or so.</summary>
+    public const long MaxFrames = 60L * 60 * 60;
+
     /// <summary>The ghosts of the log; false after one line saying why the log could not be read or played.</summary>
     public static bool TryMake(DesktopOptions options, string contentRoot, ILog log, out Dictionary<string, GhostTrack> runs)
     {
@@ -44,8 +47,13 @@ public static class GhostLog
                 return false;
             }
 
+            if (input!.LastFrame > MaxFrames)
+            {
+                log.Warning($"the ghost's input log runs {input.LastFrame} frames; its ghosts end after the first {MaxFrames} (an hour)");
+            }
+
             var views = new AdViewInput(ads);
-            for (long frame = 1; frame <= input!.LastFrame; frame++)
+            for (long frame = 1; frame <= Math.Min(input.LastFrame, MaxFrames); frame++)
             {
                 InputFrame read = input.Read(frame);
                 bool viewShowing = views.IsShowing;
