@@ -3,7 +3,7 @@ namespace Wheelhead.Desktop.Tests.Window;
 /// <summary>A run played by hand in the real window, recorded with --record and played back with --replay.</summary>
 public sealed class RecordReplayWindowTests : IDisposable
 {
-    private const string Frames = "1500";
+    private const string Frames = "2000";
 
     private readonly string _folder = Directory.CreateTempSubdirectory("wheelhead-record-").FullName;
 
@@ -26,7 +26,9 @@ public sealed class RecordReplayWindowTests : IDisposable
 
         // Enter starts level 1 from the menu; the hero rolls into the first pit; a quick click on the lose
         // screen's Continue plays the advertisement to its end and stands the hero at the checkpoint, from
-        // which a jump reaches the flag.
+        // which a jump reaches the flag. The waits leave room for a machine that draws at a third of 60
+        // frames a second: Right is held on past the death (the lose screen moves its light on a press
+        // only), the view's 300 frames are waited out, and the frames asked for outlast the script.
         string script = $"""
             $GAME --content "{content}" --scene Menu --frames {Frames} --record run.txt --screenshot live.png &
             WINDOW=$(xdotool search --sync --name Wheelhead | head -1)
@@ -34,11 +36,11 @@ public sealed class RecordReplayWindowTests : IDisposable
             xdotool key --window "$WINDOW" Return
             sleep 0.5
             xdotool keydown --window "$WINDOW" Right
-            sleep 8
+            sleep 16
             xdotool keyup --window "$WINDOW" Right
-            sleep 2.5
+            sleep 0.5
             xdotool mousemove --window "$WINDOW" 790 290 click 1
-            sleep 6.5
+            sleep 13
             xdotool keydown --window "$WINDOW" Up
             sleep 0.1
             xdotool keyup --window "$WINDOW" Up
