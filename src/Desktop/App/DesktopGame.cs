@@ -14,6 +14,7 @@ using Wheelhead.Engine.Scenes;
 using Wheelhead.Engine.Audio;
 using Wheelhead.Engine.Services;
 using Wheelhead.Game.Game;
+using Wheelhead.Game.Ghost;
 
 namespace Wheelhead.Desktop.App;
 
@@ -28,6 +29,16 @@ public static class DesktopGame
             return ExitCodes.Failure;
         }
 
+        if (options.Ghost is not null)
+        {
+            if (!GhostLog.TryMake(options, contentRoot, log, out Dictionary<string, GhostTrack> ghosts))
+            {
+                return ExitCodes.Failure;
+            }
+
+            GhostRuns.Use(ghosts);
+        }
+
         // The game reports its own troubles in one line each; raylib's own lines would say them twice.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         using RaylibAudioOutput audio = RaylibAudioOutput.Open(log);
@@ -40,6 +51,14 @@ public static class DesktopGame
         }
 
         using FrameLog? ownedLog = frameLog;
+        InputRecorder? inputRecorder = null;
+        if (options.Record is { } recordPath && (inputRecorder = InputRecorder.Open(recordPath, RecordHeader(options), out string? recordProblem)) is null)
+        {
+            log.Error(recordProblem!);
+            return ExitCodes.Failure;
+        }
+
+        using InputRecorder? ownedRecorder = inputRecorder;
         var ads = new OverlayAdvertising(options.Ads, log);
         var services = new GameServices
         {
@@ -93,11 +112,22 @@ public static class DesktopGame
         {
             Recorder = recorder,
             FrameLog = frameLog,
+            InputRecorder = inputRecorder,
             Watcher = options.Watch ? new ContentWatcher(contentRoot, host, log, ComponentAssemblies.All, scenes.Extra) : null,
         };
         int code = loop.Run(options, replay);
+        if (inputRecorder is not null && !inputRecorder.Finish(out string? finishProblem))
+        {
+            log.Error(finishProblem!);
+            code = ExitCodes.Failure;
+        }
+
         return recorder is not null && !SaveSound(recorder, options.AudioOut!, log) ? ExitCodes.Failure : code;
     }
+
+    /// <summary>The options a recorded run must be replayed with, as the log's first line.</summary>
+    private static string RecordHeader(DesktopOptions options) =>
+        $"# Wheelhead input log at 1/60 s a frame; replay with: --replay FILE --scene {options.Scene} --seed {options.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture)} --ads {options.Ads.ToString().ToLowerInvariant()}{(options.Touch ? " --touch" : "")}{(options.Content is { } folder ? $" --content \"{folder}\"" : "")}";
 
     private static HashSet<SpriteKey> SpritesOf(Scene scene)
     {

@@ -41,6 +41,9 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
     /// <summary>Renders the frames' sound into memory, when asked for.</summary>
     public MixRecorder? Recorder { get; init; }
 
+    /// <summary>Writes every frame's input, when asked for.</summary>
+    public InputRecorder? InputRecorder { get; init; }
+
     /// <summary>Gets a line of timings a frame, when asked for.</summary>
     public FrameLog? FrameLog { get; init; }
     /// <summary>Loads the running scene again when its files change, when asked for.</summary>
@@ -86,7 +89,8 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
         bool quickClick = clicks.TakeQuickClick();
         Viewport viewport = window.Viewport;
         host.ScreenSize = viewport.Size;
-        float dt = _replay is null ? Math.Min(Raylib.GetFrameTime(), MaxFrameTime) : HeadlessRunner.FrameTime;
+        // A replayed or recorded run keeps the fixed frame time, so that the log alone gives the same frames.
+        float dt = _replay is null && InputRecorder is null ? Math.Min(Raylib.GetFrameTime(), MaxFrameTime) : HeadlessRunner.FrameTime;
         InputFrame input = _replay?.Read(number) ?? DesktopInput.Read(viewport, keys, _pressed, quickClick);
         // A replay plays through: its frames come from the log, not from a player who looks away.
         if (_replay is null && !overlay.IsShowing && Paused(dt, input))
@@ -102,6 +106,7 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
 
         input = _heldAtResume.Filter(input) with { Tapped = input.Tapped | _carried };
         _carried = Keys.None;
+        InputRecorder?.Record(input);
         overlay.Advance(dt, input, viewport);
         Watcher?.Advance(dt);
         if (!adShowing)

@@ -59,6 +59,18 @@ public static class DesktopCommand
             HelpName = "FILE",
         };
 
+        var record = new Option<string?>("--record")
+        {
+            Description = "Write everything done from the first frame to the end, scene changes and advertisement views included, as an input log that --replay plays to the same frames; the game runs at 1/60 s a frame meanwhile.",
+            HelpName = "FILE",
+        };
+
+        var ghost = new Option<string?>("--ghost")
+        {
+            Description = "Race a shared run: play this input log (a --record or --replay file, or a level's route) with no window before the game starts, and race each level it played as a ghost in place of your own best run; G or the gamepad's Y shows or hides ghosts.",
+            HelpName = "FILE",
+        };
+
         var frameLog = new Option<string?>("--frame-log")
         {
             Description = "Write a line a frame to this file: update, draw and present times in ms, quads, texture switches, draw calls and overdraw.",
@@ -133,13 +145,15 @@ public static class DesktopCommand
             }
         });
 
-        var root = new RootCommand("Wheelhead: steer a head riding on a wheel through five levels. Arrow keys steer and jump, X, Ctrl or Space attacks; on a screen the arrows or Tab choose a button and Enter or Space presses it; P pauses (its menu: Resume, Restart, Menu), Tab held shows the whole level, Escape returns to the menu, F11 toggles fullscreen.")
+        var root = new RootCommand("Wheelhead: steer a head riding on a wheel through five levels. Arrow keys steer and jump, X, Ctrl or Space attacks; on a screen the arrows or Tab choose a button and Enter or Space presses it; P pauses (its menu: Resume, Restart, Menu), Tab held shows the whole level, G shows or hides the ghost of the best run, Escape returns to the menu, F11 toggles fullscreen.")
         {
             scene, frames, screenshot, seed, checkScenes, touch, replay, frameLog, audioOut, watch, map, content,
         };
         root.Options.Add(ads);
         root.Options.Add(level);
         root.Options.Add(keys);
+        root.Options.Add(record);
+        root.Options.Add(ghost);
         root.SetAction(result => run(new DesktopOptions
         {
             Scene = result.GetValue(scene)!,
@@ -150,6 +164,8 @@ public static class DesktopCommand
             Touch = result.GetValue(touch),
             Ads = Enum.Parse<AdsMode>(result.GetValue(ads)!, ignoreCase: true),
             Replay = result.GetValue(replay),
+            Record = result.GetValue(record),
+            Ghost = result.GetValue(ghost),
             FrameLog = result.GetValue(frameLog),
             AudioOut = result.GetValue(audioOut),
             Watch = result.GetValue(watch),

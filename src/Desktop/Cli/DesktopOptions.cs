@@ -32,6 +32,12 @@ public sealed record DesktopOptions
     /// <summary>A recorded input log to play back at a fixed frame time instead of reading the devices.</summary>
     public string? Replay { get; init; }
 
+    /// <summary>Where to write everything the player does as an input log that --replay plays.</summary>
+    public string? Record { get; init; }
+
+    /// <summary>An input log (a recorded or replayed run, or a level's route) whose runs the levels' ghosts follow.</summary>
+    public string? Ghost { get; init; }
+
     /// <summary>Where to write one line of timings and renderer costs a frame.</summary>
     public string? FrameLog { get; init; }
 

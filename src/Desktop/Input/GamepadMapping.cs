@@ -3,7 +3,7 @@ using Wheelhead.Engine.Input;
 
 namespace Wheelhead.Desktop.Input;
 
-/// <summary>A gamepad as the game's controls: stick or d-pad steers, A jumps and presses a screen's focused button, X or B attacks, a shoulder button held shows the whole level, Start or Back is Escape.</summary>
+/// <summary>A gamepad as the game's controls: stick or d-pad steers, A jumps and presses a screen's focused button, X or B attacks, Y shows or hides the ghost, a shoulder button held shows the whole level, Start or Back is Escape.</summary>
 public static class GamepadMapping
 {
     /// <summary>How far the stick must lean before it steers.</summary>
@@ -20,6 +20,7 @@ public static class GamepadMapping
         (GamepadButton.RightFaceRight, Keys.Attack),
         (GamepadButton.LeftTrigger1, Keys.Overview),
         (GamepadButton.RightTrigger1, Keys.Overview),
+        (GamepadButton.RightFaceUp, Keys.Ghost),
         (GamepadButton.MiddleRight, Keys.Escape),
         (GamepadButton.MiddleLeft, Keys.Escape),
     ];

@@ -9,11 +9,15 @@ namespace Wheelhead.Desktop.Input;
 /// <summary>
 /// Reads a recorded input log: one line a hold, "FROM[-TO] KEY[+KEY...]" with frames counted from 1
 /// and the game's controls by name (Left, Right, Up, Down, Escape, Attack, Confirm, Tab, Overview, Ghost); '#' starts a comment.
+/// A control written "~Up" went down and came up again before the frame; the pointer is written at a
+/// window pixel: "Touch@X,Y" held down, "Point@X,Y" resting, "Click@X,Y" clicked too quickly to be seen held.
 /// </summary>
 public static class ReplayFile
 {
-    /// <summary>Starts a pointer held down at a window pixel, "Touch@X,Y", in place of a control.</summary>
-    private const string TouchPrefix = "Touch@";
+    public const string TouchPrefix = "Touch@";
+    public const string PointPrefix = "Point@";
+    public const string ClickPrefix = "Click@";
+    public const char QuickTapMark = '~';
 
     public static InputLog Parse(string text, string source)
     {
@@ -29,16 +33,21 @@ public static class ReplayFile
                 continue;
             }
 
-            string? fault = TryParseLine(content, out long from, out long to, out Keys keys, out Vector2? touch);
+            string? fault = TryParseLine(content, out long from, out long to, out LineInput input);
             if (fault is not null)
             {
                 throw new FormatException($"{source}:{i + 1}: {fault}");
             }
 
-            log.Hold(keys, from, to);
-            if (touch is { } point)
+            log.Hold(input.Held, from, to);
+            if (input.Tapped != Keys.None)
             {
-                log.Touch(point, from, to);
+                log.QuickTap(input.Tapped, from, to);
+            }
+
+            if (input.Pointer is { } point)
+            {
+                log.Pointer(point, from, to, input.PointerDown, input.PointerTapped);
             }
         }
 
@@ -48,7 +57,7 @@ public static class ReplayFile
     public static InputLog Load(string path) => Parse(File.ReadAllText(path), path);
 
     /// <summary>The log the options name, if any; false after one line saying why it could not be read.</summary>
-    public static bool TryLoadAsked(string? path, ILog log, out InputLog? replay)
+    public static bool TryLoadAsked(string? path, ILog log, out InputLog? replay, string what = "the replay")
     {
         replay = null;
         if (path is null)
@@ -63,16 +72,15 @@ public static class ReplayFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
         {
-            log.Error($"the replay could not be read: {e.Message}");
+            log.Error($"{what} could not be read: {e.Message}");
             return false;
         }
     }
 
-    private static string? TryParseLine(string content, out long from, out long to, out Keys keys, out Vector2? touch)
+    private static string? TryParseLine(string content, out long from, out long to, out LineInput input)
     {
         from = to = 0;
-        keys = Keys.None;
-        touch = null;
+        input = default;
         string[] parts = content.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length != 2)
         {
@@ -87,27 +95,35 @@ public static class ReplayFile
 
         foreach (string name in parts[1].Split('+'))
         {
-            if (name.StartsWith(TouchPrefix, StringComparison.Ordinal))
+            if (PointerOf(name) is { } prefix)
             {
-                if (!TryPoint(name[TouchPrefix.Length..], out Vector2 point))
+                if (input.Pointer is not null || !TryPoint(name[prefix.Length..], out Vector2 point))
                 {
-                    return $"'{name}' is not a pointer press 'Touch@X,Y' at a window pixel";
+                    return $"'{name}' is not a pointer press 'Touch@X,Y' (or a pointer resting, 'Point@X,Y', or clicked, 'Click@X,Y') at a window pixel, one to a line";
                 }
 
-                touch = point;
+                input = input with { Pointer = point, PointerDown = prefix == TouchPrefix, PointerTapped = prefix == ClickPrefix };
                 continue;
             }
 
-            if (!Enum.TryParse(name, ignoreCase: false, out Keys key) || key == Keys.None || !Enum.IsDefined(key))
+            bool quick = name.Length > 1 && name[0] == QuickTapMark;
+            string control = quick ? name[1..] : name;
+            if (!Enum.TryParse(control, ignoreCase: false, out Keys key) || key == Keys.None || !Enum.IsDefined(key))
             {
-                return $"'{name}' is not a control (Left, Right, Up, Down, Escape, Attack, Confirm, Tab, Overview, Ghost)";
+                return $"'{name}' is not a control (Left, Right, Up, Down, Escape, Attack, Confirm, Tab, Overview, Ghost, or one of them after '~')";
             }
 
-            keys |= key;
+            input = quick ? input with { Tapped = input.Tapped | key } : input with { Held = input.Held | key };
         }
 
         return null;
     }
+
+    private static string? PointerOf(string name) =>
+        name.StartsWith(TouchPrefix, StringComparison.Ordinal) ? TouchPrefix
+        : name.StartsWith(PointPrefix, StringComparison.Ordinal) ? PointPrefix
+        : name.StartsWith(ClickPrefix, StringComparison.Ordinal) ? ClickPrefix
+        : null;
 
     private static bool TryPoint(string text, out Vector2 point)
     {

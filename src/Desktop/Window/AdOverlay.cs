@@ -7,7 +7,7 @@ using Wheelhead.Engine.Ui;
 
 namespace Wheelhead.Desktop.Window;
 
-/// <summary>Draws the stand-in advertisement over the game and turns a click on its skip button, or Enter, into a skip.</summary>
+/// <summary>Draws the stand-in advertisement over the game; its input goes through <see cref="AdViewInput"/>.</summary>
 public sealed class AdOverlay
 {
     private const float TitleSize = 72f;
@@ -18,32 +18,22 @@ public sealed class AdOverlay
 
     private readonly OverlayAdvertising _ads;
     private readonly RaylibFont _font;
-    private readonly AdInputGate _gate = new();
-    private bool _pointerWasDown;
-    private bool _confirmWasDown;
+    private readonly AdViewInput _input;
 
     public AdOverlay(OverlayAdvertising ads, RaylibFont font)
     {
         _ads = ads;
         _font = font;
+        _input = new AdViewInput(ads);
     }
 
-    public bool IsShowing => _ads.Current is not null;
+    public bool IsShowing => _input.IsShowing;
 
     /// <summary>Reads the frame's input for the overlay and advances the view; the game gets no input while it shows.</summary>
-    public void Advance(float deltaTime, in InputFrame input, Viewport viewport)
-    {
-        _gate.Observe(input, IsShowing);
-        bool pointerPressed = input.PointerDown && !_pointerWasDown
-            && AdvertisementView.SkipButtonContains(Canvas.ScreenToCanvas(input.Pointer, viewport.Size));
-        bool confirmPressed = (input.Held & Keys.Confirm) != 0 && !_confirmWasDown;
-        _pointerWasDown = input.PointerDown;
-        _confirmWasDown = (input.Held & Keys.Confirm) != 0;
-        _ads.Advance(deltaTime, pointerPressed || confirmPressed);
-    }
+    public void Advance(float deltaTime, in InputFrame input, Viewport viewport) => _input.Advance(deltaTime, input, viewport.Size);
 
     /// <summary>The frame's input for the game, without what is still held from a view.</summary>
-    public InputFrame ForGame(in InputFrame input) => _gate.ForGame(input);
+    public InputFrame ForGame(in InputFrame input) => _input.ForGame(input);
 
     public void Draw(Viewport viewport)
     {

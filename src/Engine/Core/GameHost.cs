@@ -24,6 +24,7 @@ public sealed class GameHost
     private readonly PointerDispatcher _pointer = new();
     private readonly List<AudioSource> _audioSources = [];
     private readonly List<(SceneObject Target, double Due)> _delayedDestroys = [];
+    private readonly int _seed;
     private string? _pendingScene;
     private Scene? _scene;
 
@@ -32,6 +33,7 @@ public sealed class GameHost
         _scenes = scenes;
         Services = services ?? new GameServices();
         Audio = audio ?? new SilentAudioOutput();
+        _seed = seed;
         Random = new GameRandom(seed);
         Scheduler = new Scheduler(Time);
     }
@@ -119,7 +121,11 @@ public sealed class GameHost
     /// <summary>Replaces the current scene at the end of this frame.</summary>
     public void LoadScene(string name) => _pendingScene = name;
 
-    /// <summary>Loads a scene at once (start-up, tests); on failure the current scene stays and false is returned.</summary>
+    /// <summary>
+    /// Loads a scene at once (start-up, tests); on failure the current scene stays and false is returned.
+    /// The scene starts with the clock at 0, no part of a physics step carried over and the random
+    /// sequence of the game's seed and the scene's name.
+    /// </summary>
     public bool LoadSceneNow(string name)
     {
         _current = this;
@@ -144,6 +150,9 @@ public sealed class GameHost
         Scheduler.Clear();
         _delayedDestroys.Clear();
         _scene = next;
+        // Every load is a fresh start, so each play of a scene meets the same steps and draws.
+        Time.RestartScene();
+        Random.Reseed(_seed, name);
         next.Start(this);
         return true;
     }

@@ -9,6 +9,9 @@ public sealed class GameRandom
 
     public GameRandom(int seed) => Reseed(seed);
 
+    /// <summary>Starts the sequence that every play of the named scene meets for this game seed.</summary>
+    public void Reseed(int seed, string scene) => Reseed(seed ^ (int)StableHash(scene));
+
     public void Reseed(int seed) => _state = (ulong)(uint)seed * 0x9E3779B97F4A7C15UL + 0x2545F4914F6CDD1DUL;
 
     /// <summary>A float in the closed range [min, max] (either order); rounding never carries it outside.</summary>
@@ -32,6 +35,18 @@ public sealed class GameRandom
                 return p;
             }
         }
+    }
+
+    // FNV-1a over the name's characters: the same on every run and platform, unlike string.GetHashCode.
+    private static uint StableHash(string text)
+    {
+        uint hash = 2166136261u;
+        foreach (char c in text)
+        {
+            hash = (hash ^ c) * 16777619u;
+        }
+
+        return hash;
     }
 
     // splitmix64: small, fast and the same on every platform.

@@ -11,7 +11,7 @@ public sealed class GameTime
     /// <summary>The duration of the last frame in seconds.</summary>
     public float DeltaTime { get; private set; }
 
-    /// <summary>Game time in seconds since the host started.</summary>
+    /// <summary>Game time in seconds since the running scene was loaded.</summary>
     public double Now { get; private set; }
 
     public long FrameCount { get; private set; }
@@ -21,6 +21,13 @@ public sealed class GameTime
     public float FixedDeltaTime => FixedStep;
 
     internal double Accumulator { get; private set; }
+
+    /// <summary>A scene load starts its time afresh: no time counted and no part of a step carried over.</summary>
+    internal void RestartScene()
+    {
+        Now = 0d;
+        Accumulator = 0d;
+    }
 
     internal void BeginFrame(float dt)
     {

@@ -47,6 +47,19 @@ public class DesktopCommandTests
         Assert.Contains("--content", help);
     }
 
+    [Fact]
+    public void The_race_options_reach_the_runner_and_the_help_names_them_and_the_ghost_key()
+    {
+        (int code, DesktopOptions? options, _) = Parse("--record", "runs/mine.txt", "--ghost", "shared.txt");
+        (_, _, string help) = Parse("--help");
+
+        Assert.Equal(0, code);
+        Assert.Equal(new DesktopOptions { Record = "runs/mine.txt", Ghost = "shared.txt" }, options);
+        Assert.Contains("--record", help);
+        Assert.Contains("--ghost", help);
+        Assert.Contains("G shows or hides the ghost", help);
+    }
+
     [Theory]
     [InlineData("ready", AdsMode.Ready)]
     [InlineData("offline", AdsMode.Offline)]

@@ -24,6 +24,7 @@ public class ControlMappingTests
     [InlineData(GamepadButton.MiddleRight, Keys.Escape)]
     [InlineData(GamepadButton.LeftTrigger1, Keys.Overview)]
     [InlineData(GamepadButton.RightTrigger1, Keys.Overview)]
+    [InlineData(GamepadButton.RightFaceUp, Keys.Ghost)]
     public void The_gamepad_maps_onto_the_game_controls(GamepadButton button, Keys expected) =>
         Assert.Equal(expected, GamepadMapping.ToKeys(0f, b => b == button));
 }

@@ -34,6 +34,41 @@ public class SceneLoadingTests
     }
 
     [Fact]
+    public void Every_load_starts_the_scenes_clock_physics_steps_and_random_draws_afresh()
+    {
+        var log = new List<string>();
+        void Build(Scene scene, string name)
+        {
+            var r = new Recorder(log, name);
+            r.Actions["created"] = self => log.Add($"{name}: now {self.Time.Now}, draws {self.Host.Random.Range(0, 1_000_000)} {self.Host.Random.Range(0f, 1f)}");
+            scene.Add(Rig.Object(name)).AddComponent(r);
+        }
+
+        var library = new SceneLibrary().Add("level", (scene, _) => Build(scene, "level")).Add("other", (scene, _) => Build(scene, "other"));
+        var run = new HeadlessRunner(library, "level", seed: 7);
+        List<string> first = Play(run, log);
+
+        // Some frames later, with a part of a step and many draws behind, the level again, then another scene.
+        for (int i = 0; i < 7; i++)
+        {
+            run.RunFrame(default);
+            run.Host.Random.Range(0f, 1f);
+        }
+
+        run.Host.LoadScene("level");
+        run.RunFrame(default);
+        List<string> again = Play(run, log);
+        run.Host.LoadScene("other");
+        run.RunFrame(default);
+        List<string> other = Play(run, log);
+
+        Assert.StartsWith("level: now 0, draws ", first[0]);
+        Assert.Equal(first, again);
+        Assert.NotEqual(first[0]["level".Length..], other[0]["other".Length..]);
+        Assert.Equal(first[1..], other[1..].Select(line => line.Replace("other", "level", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void An_unknown_scene_is_logged_and_the_current_scene_goes_on()
     {
         var log = new RecordingLog();
@@ -45,5 +80,13 @@ public class SceneLoadingTests
         Assert.Equal(Rig.SceneName, run.Scene.Name);
         Assert.NotNull(run.Scene.Find("here"));
         Assert.Contains("level_09", Assert.Single(log.Errors));
+    }
+
+    /// <summary>The log since the scene's load (its creation line first) and five frames of it, steps and all.</summary>
+    private static List<string> Play(HeadlessRunner run, List<string> log)
+    {
+        int from = log.FindLastIndex(line => line.Contains(": now ", StringComparison.Ordinal));
+        run.RunFrames(5);
+        return log[from..].Where(line => !line.EndsWith(":created", StringComparison.Ordinal)).ToList();
     }
 }

@@ -107,7 +107,8 @@ public static class MeadowRoute
         Jump(180.5f);
         Jump(198.3f);
         Jump(210.5f);
-        Jump(223f);
+        // Without the shot the wheel comes on to the steps from a hop a little sooner, so it lands where it can jump again.
+        Jump(shooting ? 223f : 222.4f);
         Jump(235.3f);
         Walker("Patroller_4", 246f);
         Ferry("Ferry_2", 259f);

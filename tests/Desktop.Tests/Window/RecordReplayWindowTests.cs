@@ -1,0 +1,110 @@
+namespace Wheelhead.Desktop.Tests.Window;
+
+/// <summary>A run played by hand in the real window, recorded with --record and played back with --replay.</summary>
+public sealed class RecordReplayWindowTests : IDisposable
+{
+    private const string Frames = "2000";
+
+    private readonly string _folder = Directory.CreateTempSubdirectory("wheelhead-record-").FullName;
+
+    [ClickFact]
+    public void A_recorded_play_through_the_menu_a_death_a_continue_and_a_win_replays_to_the_same_last_picture()
+    {
+        // Level 1 with its flag hung over the first checkpoint (x 17 from the hero's start at -3, so 14), out of
+        // reach of a hero rolling under it and in reach of a jump.
+        string content = CopyContent();
+        string level = Path.Combine(content, "scenes", "level_01.json");
+        string scene = File.ReadAllText(level);
+        const string Finish = "{\"template\": \"Finish\", \"name\": \"Finish\", \"position\": [301, 1.7]}";
+        Assert.Contains(Finish, scene);
+        // Its first checkpoint in the air, so the hero a continue sets there lands and can jump again.
+        const string Checkpoint = "{\"template\": \"Checkpoint\", \"name\": \"Checkpoint_1\", \"position\": [17, 0.63]}";
+        Assert.Contains(Checkpoint, scene);
+        File.WriteAllText(level, scene
+            .Replace(Finish, "{\"template\": \"Finish\", \"name\": \"Finish\", \"position\": [14, 3.9]}", StringComparison.Ordinal)
+            .Replace(Checkpoint, "{\"template\": \"Checkpoint\", \"name\": \"Checkpoint_1\", \"position\": [17, 2.63]}", StringComparison.Ordinal));
+
+        // Enter starts level 1 from the menu; the hero rolls into the first pit; a quick click on the lose
+        // screen's Continue plays the advertisement to its end and stands the hero at the checkpoint, from
+        // which a jump reaches the flag. The waits leave room for a machine that draws at a third of 60
+        // frames a second: Right is held on past the death (the lose screen moves its light on a press
+        // only), the view's 300 frames are waited out, and the frames asked for outlast the script.
+        string script = $"""
+            $GAME --content "{content}" --scene Menu --frames {Frames} --record run.txt --screenshot live.png &
+            WINDOW=$(xdotool search --sync --name Wheelhead | head -1)
+            sleep 1
+            xdotool key --window "$WINDOW" Return
+            sleep 0.5
+            xdotool keydown --window "$WINDOW" Right
+            sleep 16
+            xdotool keyup --window "$WINDOW" Right
+            sleep 0.5
+            xdotool mousemove --window "$WINDOW" 790 290 click 1
+            sleep 13
+            xdotool keydown --window "$WINDOW" Up
+            sleep 0.1
+            xdotool keyup --window "$WINDOW" Up
+            wait
+            """;
+
+        GameProcess.Result live = GameProcess.RunScript(_folder, script);
+
+        Assert.True(live.ExitCode == 0, $"exit code {live.ExitCode}\n{live.Error}");
+        Assert.Single(live.Error.Split('\n'), line => line == "Rewarded ad closed");
+        string log = File.ReadAllText(Path.Combine(_folder, "run.txt"));
+        Assert.StartsWith("# ", log);
+        Assert.Contains(" Right", log);
+        Assert.Contains(" Up", log);
+        Assert.Contains("Click@790,290", log);
+
+        GameProcess.Result replay = GameProcess.Run(underXvfb: true, _folder, "--content", content, "--scene", "Menu", "--frames", Frames, "--replay", "run.txt", "--screenshot", "replayed.png");
+
+        Assert.True(replay.ExitCode == 0, $"exit code {replay.ExitCode}\n{replay.Error}");
+        Assert.Single(replay.Error.Split('\n'), line => line == "Rewarded ad closed");
+        PngImage first = PngImage.Decode(File.ReadAllBytes(Path.Combine(_folder, "live.png")));
+        PngImage second = PngImage.Decode(File.ReadAllBytes(Path.Combine(_folder, "replayed.png")));
+        int differing = 0;
+        for (int y = 0; y < first.Height; y++)
+        {
+            for (int x = 0; x < first.Width; x++)
+            {
+                differing += first.Pixel(x, y) == second.Pixel(x, y) ? 0 : 1;
+            }
+        }
+
+        Assert.True(differing == 0, $"{differing} pixels differ between the live run and its replay\n{log}");
+        Assert.True(Share(second, 380, 138, 520, 12, IsPanelCream) > 0.5, "the last picture is not the win screen");
+    }
+
+    private static bool IsPanelCream(byte r, byte g, byte b) => r > 230 && g > 215 && b is > 170 and < 235;
+
+    private static double Share(PngImage picture, int left, int top, int width, int height, Func<byte, byte, byte, bool> test)
+    {
+        int hits = 0;
+        for (int y = top; y < top + height; y++)
+        {
+            for (int x = left; x < left + width; x++)
+            {
+                uint p = picture.Pixel(x, y);
+                hits += test((byte)(p >> 24), (byte)(p >> 16), (byte)(p >> 8)) ? 1 : 0;
+            }
+        }
+
+        return hits / (double)(width * height);
+    }
+
+    private string CopyContent()
+    {
+        string copy = Path.Combine(_folder, "content");
+        foreach (string file in Directory.EnumerateFiles(GameProcess.ContentFolder, "*", SearchOption.AllDirectories))
+        {
+            string target = Path.Combine(copy, Path.GetRelativePath(GameProcess.ContentFolder, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+
+        return copy;
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+}
