@@ -59,8 +59,10 @@ public class HeroController : Script
             kbControl = false;
         }
 
-        // A shot fired just before the last scene ended lost its delayed re-arm with that scene.
+        // A shot fired just before the last scene ended lost its delayed re-arm with that scene, and a
+        // hero that ended it in the air left the jump cleared: the new hero starts ready for both.
         BaseStatic.HeroAtack = true;
+        BaseStatic.JumpEnable = true;
 
         Hero = Find(HeroParts.Head);
         Koleco = Find(HeroParts.Wheel);

@@ -313,6 +313,16 @@ public class HeroControllerTests : HeroSceneTest
         Assert.True(BaseStatic.HeroAtack);
     }
 
+    [Fact]
+    public void A_new_level_starts_with_the_hero_on_its_feet_even_if_the_last_one_ended_in_the_air()
+    {
+        BaseStatic.JumpEnable = false;
+
+        StartHero();
+
+        Assert.True(BaseStatic.JumpEnable);
+    }
+
     private HeadlessRunner StartHero(bool kbControl = false, Engine.Physics.PhysicsSettings? physics = null, bool ground = true, bool touchControls = false, Vector2? heroParent = null) =>
         Start(scene =>
         {

@@ -78,8 +78,9 @@ public class MenuControllerTests
 
         run.RunFrames(60 * 30);
 
-        // The same seed replays the draws in the order each cycle makes them.
+        // The scene's own sequence (the game's seed, 0, and the scene's name) replays the draws in the order each cycle makes them.
         var random = new GameRandom(0);
+        random.Reseed(0, "Menu");
         Assert.True(spawns.Count >= 10);
         foreach (var spawn in spawns)
         {

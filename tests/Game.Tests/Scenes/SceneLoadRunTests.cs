@@ -29,18 +29,18 @@ public class SceneLoadRunTests
         string name = $"level_0{level}";
         BaseStatic.CurLevel = level;
         var fromStart = new HeadlessRunner(GameContent.Scenes(), name);
-        List<ulong> first = PlayRoute(fromStart, name, expected: null);
+        List<ulong> first = PlayRoute(fromStart, name, expected: null, "from the process start");
 
         ScriptStatics.ResetAll();
         var run = new HeadlessRunner(GameContent.Scenes(), "Menu");
         run.RunFrames(30);
         Press(run, $"Level{level}", name);
-        PlayRoute(run, name, first);
+        PlayRoute(run, name, first, "from the menu");
 
         // Past frames on the win screen, so the restart falls at an odd point of the step's fraction.
         run.RunFrames(7);
         Press(run, "Again", name);
-        PlayRoute(run, name, first);
+        PlayRoute(run, name, first, "after Restart");
 
         if (level > 1)
         {
@@ -50,15 +50,15 @@ public class SceneLoadRunTests
             Assert.Equal("Menu", run.Scene.Name);
             run.RunFrames(11);
             Press(run, $"Level{level - 1}", previous);
-            PlayRoute(run, previous, expected: null);
+            PlayRoute(run, previous, expected: null, "before Next");
             run.RunFrames(3);
             Press(run, "Next", name);
-            PlayRoute(run, name, first);
+            PlayRoute(run, name, first, "after Next");
         }
     }
 
     /// <summary>Plays the level's route from the frame after its load, until the win; each frame's hash checked against the expected play when given.</summary>
-    private static List<ulong> PlayRoute(HeadlessRunner run, string level, List<ulong>? expected)
+    private static List<ulong> PlayRoute(HeadlessRunner run, string level, List<ulong>? expected, string how)
     {
         InputLog route = RouteFile.Load(level);
         long loadedAt = run.Frame;
@@ -70,12 +70,12 @@ public class SceneLoadRunTests
             hashes.Add(hash);
             if (expected is not null)
             {
-                Assert.True(hashes.Count <= expected.Count && expected[hashes.Count - 1] == hash, $"{level} parted from its first play in frame {hashes.Count}");
+                Assert.True(hashes.Count <= expected.Count && expected[hashes.Count - 1] == hash, $"{level} played {how} parted from its first play in frame {hashes.Count}");
             }
         }
 
-        Assert.True(BaseStatic.Win, $"{level}'s route did not win");
-        Assert.True(expected is null || expected.Count == hashes.Count, $"{level} was won in frame {hashes.Count}, not {expected?.Count}");
+        Assert.True(BaseStatic.Win, $"{level}'s route played {how} did not win");
+        Assert.True(expected is null || expected.Count == hashes.Count, $"{level} played {how} was won in frame {hashes.Count}, not {expected?.Count}");
         return hashes;
     }
 
