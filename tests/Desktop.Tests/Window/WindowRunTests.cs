@@ -1,4 +1,5 @@
 using System.Globalization;
+using Wheelhead.Desktop.Input;
 
 namespace Wheelhead.Desktop.Tests.Window;
 
@@ -45,15 +46,19 @@ public sealed class WindowRunTests : IDisposable
         Assert.True(counts.Values.Max() < pixels * 0.85, $"one colour covers {counts.Values.Max() * 100 / pixels}% of the picture");
     }
 
+    /// <summary>Frames played past a route's last input: the win, and the win screen's fade in, come within them.</summary>
+    private const long WinScreenFrames = 300;
+
     [WindowTheory]
-    [InlineData("level_01", 4330)]
-    [InlineData("level_02", 4365)]
-    [InlineData("level_03", 4850)]
-    [InlineData("level_04", 3720)]
-    [InlineData("level_05", 4250)]
-    public void A_replayed_run_of_a_level_ends_on_the_win_screen(string level, int frames)
+    [InlineData("level_01")]
+    [InlineData("level_02")]
+    [InlineData("level_03")]
+    [InlineData("level_04")]
+    [InlineData("level_05")]
+    public void A_replayed_run_of_a_level_ends_on_the_win_screen(string level)
     {
         string route = Path.Combine(AppContext.BaseDirectory, "Window", level + "_route.txt");
+        long frames = ReplayFile.Load(route).LastFrame + WinScreenFrames;
 
         GameProcess.Result run = GameProcess.Run(underXvfb: true, _folder, "--scene", level, "--replay", route, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", "win.png");
 
