@@ -113,7 +113,7 @@ public static class DesktopGame
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            log.Error($"the sound could not be written to '{path}': {e.Message}");
+            log.Error($"the sound could not be written to {Quote.Of(path)}: {e.Message}");
             return false;
         }
     }

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Wheelhead.Desktop.Rendering;
+using Wheelhead.Engine.Core;
 
 namespace Wheelhead.Desktop.App;
 
@@ -38,7 +39,7 @@ public sealed class FrameLog : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            problem = $"the frame log could not be opened at '{path}': {e.Message}";
+            problem = $"the frame log could not be opened at {Quote.Of(path)}: {e.Message}";
             return null;
         }
     }

@@ -128,7 +128,7 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
         audio.BeginSynthesis();
         if (!saved)
         {
-            log.Error($"the screenshot could not be written to '{screenshot}'");
+            log.Error($"the screenshot could not be written to {Quote.Of(screenshot)}");
         }
 
         return saved;

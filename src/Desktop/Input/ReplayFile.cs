@@ -3,6 +3,7 @@ using System.Numerics;
 using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Input;
 using Wheelhead.Engine.Services;
+using Wheelhead.Engine.Core;
 
 namespace Wheelhead.Desktop.Input;
 
@@ -32,7 +33,7 @@ public static class ReplayFile
             string? fault = TryParseLine(content, out long from, out long to, out Keys keys, out Vector2? touch);
             if (fault is not null)
             {
-                throw new FormatException($"{source}:{i + 1}: {fault}");
+                throw new FormatException($"{Quote.Bare(source)}:{i + 1}: {fault}");
             }
 
             log.Hold(keys, from, to);
@@ -76,13 +77,13 @@ public static class ReplayFile
         string[] parts = content.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length != 2)
         {
-            return $"expected 'FROM[-TO] KEY[+KEY]', found '{content}'";
+            return $"expected 'FROM[-TO] KEY[+KEY]', found {Quote.Of(content)}";
         }
 
         string[] range = parts[0].Split('-');
         if (range.Length > 2 || !TryFrame(range[0], out from) || !TryFrame(range[^1], out to) || to < from)
         {
-            return $"'{parts[0]}' is not a frame or a range of frames counted from 1";
+            return $"{Quote.Of(parts[0])} is not a frame or a range of frames counted from 1";
         }
 
         foreach (string name in parts[1].Split('+'))
@@ -91,7 +92,7 @@ public static class ReplayFile
             {
                 if (!TryPoint(name[TouchPrefix.Length..], out Vector2 point))
                 {
-                    return $"'{name}' is not a pointer press 'Touch@X,Y' at a window pixel";
+                    return $"{Quote.Of(name)} is not a pointer press 'Touch@X,Y' at a window pixel";
                 }
 
                 touch = point;
@@ -100,7 +101,7 @@ public static class ReplayFile
 
             if (!Enum.TryParse(name, ignoreCase: false, out Keys key) || key == Keys.None || !Enum.IsDefined(key))
             {
-                return $"'{name}' is not a control (Left, Right, Up, Down, Escape, Attack, Confirm, Tab)";
+                return $"{Quote.Of(name)} is not a control (Left, Right, Up, Down, Escape, Attack, Confirm, Tab)";
             }
 
             keys |= key;

@@ -1,6 +1,7 @@
 using Wheelhead.Desktop.Art;
 using Wheelhead.Desktop.Rendering.Atlas;
 using Wheelhead.Engine.Services;
+using Wheelhead.Engine.Core;
 
 namespace Wheelhead.Desktop.Rendering;
 
@@ -57,7 +58,7 @@ public sealed class SpriteCache : ISpriteRegions
             SpriteKey key = pending[i];
             if (!SpriteArt.Knows(key.Name))
             {
-                faults[i] = $"unknown sprite '{key.Name}': drawn as a magenta box";
+                faults[i] = $"unknown sprite {Quote.Of(key.Name)}: drawn as a magenta box";
                 continue;
             }
 
@@ -78,7 +79,7 @@ public sealed class SpriteCache : ISpriteRegions
             }
             catch (Exception e)
             {
-                faults[i] = $"sprite '{pending[i].Name}' could not be drawn at {pending[i].Width}x{pending[i].Height}: {e.Message}";
+                faults[i] = $"sprite {Quote.Of(pending[i].Name)} could not be drawn at {pending[i].Width}x{pending[i].Height}: {e.Message}";
             }
         });
 
@@ -105,7 +106,7 @@ public sealed class SpriteCache : ISpriteRegions
     {
         if (!SpriteArt.Knows(key.Name))
         {
-            return (null, default, $"unknown sprite '{key.Name}': drawn as a magenta box");
+            return (null, default, $"unknown sprite {Quote.Of(key.Name)}: drawn as a magenta box");
         }
 
         PixelImage picture;
@@ -115,12 +116,12 @@ public sealed class SpriteCache : ISpriteRegions
         }
         catch (Exception e)
         {
-            return (null, default, $"sprite '{key.Name}' could not be drawn at {key.Width}x{key.Height}: {e.Message}");
+            return (null, default, $"sprite {Quote.Of(key.Name)} could not be drawn at {key.Width}x{key.Height}: {e.Message}");
         }
 
         if (picture.Width <= 0 || picture.Height <= 0 || picture.Rgba.Length != picture.Width * picture.Height * 4)
         {
-            return (null, default, $"sprite '{key.Name}' came back as a malformed picture: drawn as a magenta box");
+            return (null, default, $"sprite {Quote.Of(key.Name)} came back as a malformed picture: drawn as a magenta box");
         }
 
         return (picture, PictureTrim.Of(picture), null);
@@ -131,7 +132,7 @@ public sealed class SpriteCache : ISpriteRegions
         SpriteRegion region;
         if (picture is null)
         {
-            Warn(key.Name, fault ?? $"sprite '{key.Name}' has no picture");
+            Warn(key.Name, fault ?? $"sprite {Quote.Of(key.Name)} has no picture");
             region = Missing();
         }
         else

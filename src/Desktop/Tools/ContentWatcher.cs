@@ -131,7 +131,7 @@ public sealed class ContentWatcher
             return false;
         }
 
-        _log.Info($"watch: {string.Join(", ", _changed.Select(f => Path.GetRelativePath(_contentRoot, f)))} changed; loading '{_host.Scene.Name}' again");
+        _log.Info($"watch: {string.Join(", ", _changed.Select(f => Path.GetRelativePath(_contentRoot, f)))} changed; loading {Quote.Of(_host.Scene.Name)} again");
         _reloading = _host.Scene;
         _host.LoadScene(_host.Scene.Name);
         return true;
@@ -168,11 +168,11 @@ public sealed class ContentWatcher
         _reloading = null;
         if (_host.HasScene && _host.Scene != before)
         {
-            _log.Info($"watch: '{_host.Scene.Name}' loaded again");
+            _log.Info($"watch: {Quote.Of(_host.Scene.Name)} loaded again");
         }
         else
         {
-            _log.Info($"watch: the faults above keep '{before.Name}' running as it was");
+            _log.Info($"watch: the faults above keep {Quote.Of(before.Name)} running as it was");
         }
     }
 

@@ -42,7 +42,7 @@ public static class MapCommand
         Bounds? cameraBounds = MapArea.CameraBounds(host.Scene);
         if (host.MainCamera is not { } camera || MapArea.Of(host.Scene) is not { } area)
         {
-            log.Error($"scene '{options.Scene}' has no camera to draw through or nothing to draw: no map was made");
+            log.Error($"scene {Quote.Of(options.Scene)} has no camera to draw through or nothing to draw: no map was made");
             return ExitCodes.Failure;
         }
 
@@ -57,7 +57,7 @@ public static class MapCommand
         MapOverlay.Draw(picture, layout, checkpoints, route);
         if (PictureFile.Save(picture, path) is { } problem)
         {
-            log.Error($"the map could not be written to '{path}': {problem}");
+            log.Error($"the map could not be written to {Quote.Of(path)}: {problem}");
             return ExitCodes.Failure;
         }
 
@@ -67,7 +67,7 @@ public static class MapCommand
 
     private static string Summary(string scene, Bounds area, MapLayout layout, int checkpoints, int? routePoints) => string.Create(
         CultureInfo.InvariantCulture,
-        $"map of '{scene}': {area.Size.X:0.##} x {area.Size.Y:0.##} units from ({area.Min.X:0.##}, {area.Min.Y:0.##}), " +
+        $"map of {Quote.Of(scene)}: {area.Size.X:0.##} x {area.Size.Y:0.##} units from ({area.Min.X:0.##}, {area.Min.Y:0.##}), " +
         $"{layout.Width}x{layout.Height} pixels at {layout.PixelsPerUnit:0.##} a unit, {checkpoints} checkpoints" +
         $"{(routePoints is { } n ? $", a route of {n} head positions" : "")}");
 }

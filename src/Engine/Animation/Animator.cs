@@ -47,7 +47,7 @@ public sealed class Animator : Component
         int index = IndexOf(clip);
         if (index < 0)
         {
-            Host.ReportMisuse(this, $"has no animation clip named '{clip}'");
+            Host.ReportMisuse(this, $"has no animation clip named {Quote.Of(clip)}");
             return;
         }
 
@@ -118,7 +118,7 @@ public sealed class Animator : Component
             int start = StartClip is null ? 0 : IndexOf(StartClip);
             if (start < 0)
             {
-                Host.ReportMisuse(this, $"starts with clip '{StartClip}', which it does not have");
+                Host.ReportMisuse(this, $"starts with clip {Quote.Of(StartClip)}, which it does not have");
                 return;
             }
 
@@ -134,7 +134,7 @@ public sealed class Animator : Component
         {
             if (clip.Frames.Length == 0 || !(clip.FrameRate > 0f) || !float.IsFinite(clip.FrameRate))
             {
-                Host.ReportMisuse(this, $"clip '{clip.Name}' needs at least one frame and a frame rate above 0");
+                Host.ReportMisuse(this, $"clip {Quote.Of(clip.Name)} needs at least one frame and a frame rate above 0");
                 Clips.Clear();
                 return false;
             }
@@ -151,7 +151,7 @@ public sealed class Animator : Component
             int clip = IndexOf(e.Clip);
             if (clip < 0 || e.Frame < 0 || e.Frame >= Clips[clip].Frames.Length)
             {
-                Host.ReportMisuse(this, $"has an event '{e.Method}' at frame {e.Frame} of clip '{e.Clip}', which has no such frame");
+                Host.ReportMisuse(this, $"has an event {Quote.Of(e.Method)} at frame {e.Frame} of clip {Quote.Of(e.Clip)}, which has no such frame");
                 continue;
             }
 
@@ -160,14 +160,14 @@ public sealed class Animator : Component
             {
                 if (c is Script script && MethodCache.ResolvePublic(script, e.Method) is { } call)
                 {
-                    _calls.Add(new EventCall(clip, e.Frame, script, call, $"animation event '{e.Method}'"));
+                    _calls.Add(new EventCall(clip, e.Frame, script, call, $"animation event {Quote.Of(e.Method)}"));
                     found = true;
                 }
             }
 
             if (!found)
             {
-                Host.ReportMisuse(this, $"has an event '{e.Method}' at frame {e.Frame} of clip '{e.Clip}', but no script on the object has a public parameterless method of that name");
+                Host.ReportMisuse(this, $"has an event {Quote.Of(e.Method)} at frame {e.Frame} of clip {Quote.Of(e.Clip)}, but no script on the object has a public parameterless method of that name");
             }
         }
     }

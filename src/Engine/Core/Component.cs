@@ -14,7 +14,7 @@ public abstract class Component
 
     public Transform Transform => Owner.Transform;
 
-    public GameHost Host => Owner.Scene?.Host ?? throw new InvalidOperationException($"'{Owner.Name}' ({GetType().Name}) is not in a running scene");
+    public GameHost Host => Owner.Scene?.Host ?? throw new InvalidOperationException($"{Quote.Of(Owner.Name)} ({GetType().Name}) is not in a running scene");
 
     public bool Enabled
     {
@@ -75,5 +75,5 @@ public abstract class Component
     {
     }
 
-    public override string ToString() => _owner is null ? GetType().Name : $"{GetType().Name} on '{_owner.Name}'";
+    public override string ToString() => _owner is null ? GetType().Name : $"{GetType().Name} on {Quote.Of(_owner.Name)}";
 }

@@ -121,7 +121,7 @@ public sealed class GameHost
         }
         catch (SceneLoadException e)
         {
-            Log.Error($"scene '{name}' was not loaded: {e.Message}");
+            Log.Error($"scene {Quote.Of(name)} was not loaded: {e.Message}");
             if (Strict)
             {
                 throw;
@@ -242,7 +242,7 @@ public sealed class GameHost
     /// <summary>A component set up wrongly: one error line naming the object and the component, or an exception when strict.</summary>
     internal void ReportMisuse(Component component, string problem)
     {
-        string message = $"'{component.Owner.Name}' ({component.GetType().Name}) {problem}";
+        string message = $"{Quote.Of(component.Owner.Name)} ({component.GetType().Name}) {problem}";
         if (Strict)
         {
             throw new InvalidOperationException(message);
@@ -253,7 +253,7 @@ public sealed class GameHost
 
     /// <summary>Logs a failed callback with the object and the component it belongs to.</summary>
     internal void ReportFailure(Component component, string phase, Exception e) =>
-        Log.Error($"'{component.Owner.Name}' ({component.GetType().Name}) failed in {phase}: {e.Message}");
+        Log.Error($"{Quote.Of(component.Owner.Name)} ({component.GetType().Name}) failed in {phase}: {e.Message}");
 
     internal void RegisterAudioSource(AudioSource source) => _audioSources.Add(source);
 

@@ -76,7 +76,7 @@ internal sealed class Linker(SceneAssembler assembler, IReadOnlyList<SceneObject
 
         if (_matches.Count == 0)
         {
-            Fault(from, at, $"no object named '{segments[0]}'");
+            Fault(from, at, $"no object named {Quote.Of(segments[0])}");
             return false;
         }
 
@@ -90,7 +90,7 @@ internal sealed class Linker(SceneAssembler assembler, IReadOnlyList<SceneObject
         {
             if (batch.InstanceRoots.TryGetValue(o, out SourceSpot site) && site.File != at.File)
             {
-                message += $" (in the copy of '{o.Name}' made at {site})";
+                message += $" (in the copy of {Quote.Of(o.Name)} made at {site})";
                 break;
             }
         }
@@ -117,7 +117,7 @@ internal sealed class Linker(SceneAssembler assembler, IReadOnlyList<SceneObject
         found = null;
         if (_matches.Count > 1)
         {
-            Fault(from, at, $"{_matches.Count} objects are named '{segments[0]}'; a reference needs a unique name or a path such as \"Parent/{segments[0]}\"");
+            Fault(from, at, $"{_matches.Count} objects are named {Quote.Of(segments[0])}; a reference needs a unique name or a path such as \"Parent/{segments[0]}\"");
             return false;
         }
 
@@ -137,7 +137,7 @@ internal sealed class Linker(SceneAssembler assembler, IReadOnlyList<SceneObject
 
             if (count != 1)
             {
-                Fault(from, at, count == 0 ? $"'{current.Name}' has no child named '{segments[i]}'" : $"'{current.Name}' has {count} children named '{segments[i]}'");
+                Fault(from, at, count == 0 ? $"{Quote.Of(current.Name)} has no child named {Quote.Of(segments[i])}" : $"{Quote.Of(current.Name)} has {count} children named {Quote.Of(segments[i])}");
                 return false;
             }
 

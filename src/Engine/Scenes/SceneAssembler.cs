@@ -45,7 +45,7 @@ internal sealed class SceneAssembler(TemplateLibrary library, GameHost? host)
     /// <summary>A fresh copy of a template while the game runs; a reference that finds nothing is logged and left unset.</summary>
     private SceneObject Spawn(string name)
     {
-        ObjectPlan plan = library.Plan(name) ?? throw new InvalidOperationException($"template '{name}' did not load");
+        ObjectPlan plan = library.Plan(name) ?? throw new InvalidOperationException($"template {Quote.Of(name)} did not load");
         var faults = new FaultList();
         var batch = new BuildBatch();
         SceneObject root = Make(plan, batch, faults, instanceRoot: true);
@@ -53,7 +53,7 @@ internal sealed class SceneAssembler(TemplateLibrary library, GameHost? host)
         new Linker(this, scene, batch, faults, indexScene: false).Link();
         foreach (SceneFault fault in faults.All)
         {
-            host?.Log.Error($"spawning template '{name}': {fault.Text}");
+            host?.Log.Error($"spawning template {Quote.Of(name)}: {fault.Text}");
         }
 
         return root;
