@@ -23,14 +23,7 @@ public static class DesktopCommand
         });
 
         var frames = new Option<int?>("--frames") { Description = "Quit after this many frames.", HelpName = "N" };
-        frames.Validators.Add(r =>
-        {
-            // A value that is no number at all is reported by the parser itself.
-            if (r.Tokens is [{ } token] && int.TryParse(token.Value, out int n) && n <= 0)
-            {
-                r.AddError("--frames must be at least 1");
-            }
-        });
+        OptionWords.Count(frames, "frames", atLeast: 1);
 
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file at this path.", HelpName = "FILE" };
         screenshot.Validators.Add(r =>
@@ -104,6 +97,7 @@ public static class DesktopCommand
             scene, frames, screenshot, seed, checkScenes, touch, replay, frameLog, audioOut, watch, map, content,
         };
         root.Options.Add(ads);
+        OptionWords.Apply(root);
         root.SetAction(result => run(new DesktopOptions
         {
             Scene = result.GetValue(scene)!,

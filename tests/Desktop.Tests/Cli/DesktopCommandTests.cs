@@ -58,10 +58,6 @@ public class DesktopCommandTests
 
     [Theory]
     [InlineData("--map level.jpg", "--map needs a file name ending in .png")]
-    [InlineData("--frames 0", "--frames must be at least 1")]
-    [InlineData("--frames -5", "--frames must be at least 1")]
-    [InlineData("--frames many", "many")]
-    [InlineData("--seed 1.5", "1.5")]
     [InlineData("--screenshot shot.jpg", "--screenshot needs a file name ending in .png")]
     [InlineData("--scene", "--scene")]
     [InlineData("--audio-out sound.mp3", "--audio-out needs a file name ending in .wav")]
@@ -74,6 +70,41 @@ public class DesktopCommandTests
         Assert.NotEqual(0, code);
         Assert.Null(options);
         Assert.Contains(named, error);
+    }
+
+    [Theory]
+    [InlineData("--frames abc", "--frames expects a whole number of frames, at least 1, not 'abc'")]
+    [InlineData("--frames 0", "--frames expects a whole number of frames, at least 1, not '0'")]
+    [InlineData("--frames -5", "--frames expects a whole number of frames, at least 1, not '-5'")]
+    [InlineData("--frames 1.5", "--frames expects a whole number of frames, at least 1, not '1.5'")]
+    [InlineData("--frames 99999999999", "--frames expects a whole number of frames, at least 1, not '99999999999'")]
+    [InlineData("--seed 1.5", "--seed expects a whole number, not '1.5'")]
+    [InlineData("--seed many", "--seed expects a whole number, not 'many'")]
+    public void A_number_option_that_cannot_be_read_says_what_it_expects_in_plain_words(string commandLine, string message)
+    {
+        (int code, DesktopOptions? options, string error) = Parse(commandLine.Split(' '));
+
+        Assert.NotEqual(0, code);
+        Assert.Null(options);
+        Assert.Contains(message, error);
+        Assert.DoesNotContain("System.", error);
+    }
+
+    [Fact]
+    public void A_number_option_added_later_gets_the_plain_words_too()
+    {
+        var level = new Option<int>("--level");
+        var speed = new Option<double?>("--speed");
+        var root = new RootCommand { level, speed };
+        root.SetAction(_ => 0);
+        OptionWords.Apply(root);
+        var output = new StringWriter();
+
+        int code = root.Parse(["--level", "two", "--speed", "NaN"]).Invoke(new InvocationConfiguration { Output = output, Error = output });
+
+        Assert.NotEqual(0, code);
+        Assert.Contains("--level expects a whole number, not 'two'", output.ToString());
+        Assert.Contains("--speed expects a number, not 'NaN'", output.ToString());
     }
 
     [Fact]
