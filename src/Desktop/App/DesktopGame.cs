@@ -23,7 +23,10 @@ public static class DesktopGame
     public static int Run(DesktopOptions options, string contentRoot)
     {
         var log = new ConsoleLog();
-        if (!ReplayFile.TryLoadAsked(options.Replay, log, out InputLog? replay))
+        if (!ReplayFile.TryLoadAsked(options.Replay, log, out InputLog? replay)
+            || !OutputFile.TryPrepare(options.FrameLog, "the frame log", log, out OutputFile? frameLogFile)
+            || !OutputFile.TryPrepare(options.Screenshot, "the screenshot", log, out OutputFile? screenshot)
+            || !OutputFile.TryPrepare(options.AudioOut, "the sound", log, out OutputFile? soundFile))
         {
             return ExitCodes.Failure;
         }
@@ -31,11 +34,10 @@ public static class DesktopGame
         // The game reports its own troubles in one line each; raylib's own lines would say them twice.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         using RaylibAudioOutput audio = RaylibAudioOutput.Open(log);
-        MixRecorder? recorder = options.AudioOut is null ? null : MixRecorder.ForGame();
+        MixRecorder? recorder = soundFile is null ? null : MixRecorder.ForGame();
         FrameLog? frameLog = null;
-        if (options.FrameLog is { } frameLogPath && (frameLog = FrameLog.Open(frameLogPath, out string? problem)) is null)
+        if (frameLogFile is not null && (frameLog = FrameLog.Open(frameLogFile, log)) is null)
         {
-            log.Error(problem!);
             return ExitCodes.Failure;
         }
 
@@ -89,10 +91,13 @@ public static class DesktopGame
         {
             Recorder = recorder,
             FrameLog = frameLog,
+            Screenshot = screenshot,
             Watcher = options.Watch ? new ContentWatcher(contentRoot, host, log, ComponentAssemblies.All) : null,
         };
         int code = loop.Run(options, replay);
-        return recorder is not null && !SaveSound(recorder, options.AudioOut!, log) ? ExitCodes.Failure : code;
+        bool logged = frameLog?.Finish() ?? true;
+        bool sounded = recorder is null || soundFile!.WriteAll(recorder.ToWav(), log);
+        return logged && sounded ? code : ExitCodes.Failure;
     }
 
     private static HashSet<SpriteKey> SpritesOf(Scene scene)
@@ -100,21 +105,5 @@ public static class DesktopGame
         var keys = new HashSet<SpriteKey>();
         SpriteSurvey.Collect(scene, keys);
         return keys;
-    }
-
-    private static bool SaveSound(MixRecorder recorder, string path, ILog log)
-    {
-        try
-        {
-            string full = Path.GetFullPath(path);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            File.WriteAllBytes(full, recorder.ToWav());
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            log.Error($"the sound could not be written to {Quote.Of(path)}: {e.Message}");
-            return false;
-        }
     }
 }

@@ -3,6 +3,7 @@ using Raylib_cs;
 using Wheelhead.Desktop.Audio;
 using Wheelhead.Desktop.Cli;
 using Wheelhead.Desktop.Input;
+using Wheelhead.Desktop.Platform;
 using Wheelhead.Desktop.Rendering;
 using Wheelhead.Desktop.Tools;
 using Wheelhead.Desktop.Window;
@@ -33,6 +34,9 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
     /// <summary>Renders the frames' sound into memory, when asked for.</summary>
     public MixRecorder? Recorder { get; init; }
 
+    /// <summary>Where the last frame's picture goes, when asked for.</summary>
+    public OutputFile? Screenshot { get; init; }
+
     /// <summary>Gets a line of timings a frame, when asked for.</summary>
     public FrameLog? FrameLog { get; init; }
     /// <summary>Loads the running scene again when its files change, when asked for.</summary>
@@ -52,7 +56,7 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
         {
             frames++;
             bool last = frames >= options.Frames;
-            bool saved = Frame(frames, last ? options.Screenshot : null);
+            bool saved = Frame(frames, last ? Screenshot : null);
             if (!saved)
             {
                 return ExitCodes.Failure;
@@ -65,11 +69,11 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
         }
 
         // Closed before the last frame asked for: the picture is of the frame as it stands.
-        return options.Screenshot is { } path && !Draw(path) ? ExitCodes.Failure : ExitCodes.Ok;
+        return Screenshot is { } file && !Draw(file) ? ExitCodes.Failure : ExitCodes.Ok;
     }
 
     /// <summary>One frame; false when the screenshot asked for could not be written.</summary>
-    private bool Frame(int number, string? screenshot)
+    private bool Frame(int number, OutputFile? screenshot)
     {
         _frameStart = Stopwatch.GetTimestamp();
         window.HandleKeys();
@@ -108,7 +112,7 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
         return Draw(screenshot);
     }
 
-    private bool Draw(string? screenshot)
+    private bool Draw(OutputFile? screenshot)
     {
         WarmNewScene();
         Viewport viewport = window.Viewport;
@@ -121,17 +125,23 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
             pauseOverlay.Draw(viewport);
         }
 
-        bool saved = screenshot is null || GameWindow.SaveFrame(screenshot);
+        byte[]? picture = screenshot is null ? null : GameWindow.FramePng();
         long drawn = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
         FrameLog?.Write(_frameStart, _updated, drawn, Stopwatch.GetTimestamp(), painter.Batch);
         audio.BeginSynthesis();
-        if (!saved)
+        if (screenshot is null)
         {
-            log.Error($"the screenshot could not be written to {Quote.Of(screenshot)}");
+            return true;
         }
 
-        return saved;
+        if (picture is null)
+        {
+            log.Error($"the screenshot for {Quote.Of(screenshot.Asked)} could not be taken from the window");
+            return false;
+        }
+
+        return screenshot.WriteAll(picture, log);
     }
 
     /// <summary>A scene just loaded has all its sprites rasterised before its first picture.</summary>

@@ -4,6 +4,7 @@ using Raylib_cs;
 using Wheelhead.Desktop.App;
 using Wheelhead.Desktop.Cli;
 using Wheelhead.Desktop.Input;
+using Wheelhead.Desktop.Platform;
 using Wheelhead.Desktop.Window;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
@@ -22,8 +23,13 @@ public static class MapCommand
     public static int Run(DesktopOptions options, string contentRoot)
     {
         var log = new ConsoleLog();
-        string path = options.Map ?? throw new ArgumentException("no map file was asked for", nameof(options));
-        if (!ReplayFile.TryLoadAsked(options.Replay, log, out InputLog? replay))
+        if (options.Map is null)
+        {
+            throw new ArgumentException("no map file was asked for", nameof(options));
+        }
+
+        // The path is checked before the scene is drawn, which takes a while.
+        if (!OutputFile.TryPrepare(options.Map, "the map", log, out OutputFile? file) || !ReplayFile.TryLoadAsked(options.Replay, log, out InputLog? replay))
         {
             return ExitCodes.Failure;
         }
@@ -55,9 +61,8 @@ public static class MapCommand
 
         List<Vector2> route = replay is null ? [] : RouteTrace.Record(host, replay, options.Frames ?? replay.LastFrame);
         MapOverlay.Draw(picture, layout, checkpoints, route);
-        if (PictureFile.Save(picture, path) is { } problem)
+        if (!PictureFile.Save(picture, file!, log))
         {
-            log.Error($"the map could not be written to {Quote.Of(path)}: {problem}");
             return ExitCodes.Failure;
         }
 

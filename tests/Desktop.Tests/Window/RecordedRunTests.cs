@@ -38,7 +38,7 @@ public sealed class RecordedRunTests : IDisposable
     }
 
     [WindowTheory]
-    [InlineData("--frame-log", "frames.txt", "the frame log could not be opened")]
+    [InlineData("--frame-log", "frames.txt", "the frame log could not be written")]
     [InlineData("--audio-out", "sound.wav", "the sound could not be written")]
     public void A_file_that_cannot_be_written_is_named_in_one_line_and_the_run_fails(string option, string file, string named)
     {
