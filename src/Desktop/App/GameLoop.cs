@@ -87,7 +87,10 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
             _pause.Update(Raylib.IsWindowFocused(), _pressed.Contains(KeyboardKey.P), anyPressed);
             if (_pause.Paused)
             {
+                // The device plays on through a pause (the music), and so does the recording: it covers
+                // every frame of the run, whether the window had the focus or another game took it.
                 audio.Update();
+                Recorder?.Advance(Math.Min(Raylib.GetFrameTime(), MaxFrameTime));
                 _updated = Stopwatch.GetTimestamp();
                 return Draw(screenshot);
             }
