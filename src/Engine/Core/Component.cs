@@ -60,6 +60,31 @@ public abstract class Component
 
     internal void NotifyActiveChanged() => OnEffectiveEnabledChanged();
 
+    /// <summary>
+    /// Adds what is wrong with the component's setup, decided from its members and its object as
+    /// built. The one place that decides it: scene loading and the checker refuse a file for these,
+    /// and <see cref="ReportSetupProblems"/> reports the same when a component enters a running scene.
+    /// </summary>
+    internal virtual void FindSetupProblems(List<SetupProblem> into)
+    {
+    }
+
+    /// <summary>The line that names this component on its object, followed by a problem.</summary>
+    internal string Misuse(string problem) => $"{Quote.Of(Owner.Name)} ({GetType().Name}) {problem}";
+
+    /// <summary>Reports each setup problem as a misuse; true when there was any.</summary>
+    protected bool ReportSetupProblems()
+    {
+        List<SetupProblem> problems = [];
+        FindSetupProblems(problems);
+        foreach (SetupProblem problem in problems)
+        {
+            Host.ReportMisuse(this, problem.Text);
+        }
+
+        return problems.Count > 0;
+    }
+
     /// <summary>The object has become part of a live scene (load or spawn).</summary>
     protected virtual void OnEnterScene()
     {

@@ -242,7 +242,7 @@ public sealed class GameHost
     /// <summary>A component set up wrongly: one error line naming the object and the component, or an exception when strict.</summary>
     internal void ReportMisuse(Component component, string problem)
     {
-        string message = $"{Quote.Of(component.Owner.Name)} ({component.GetType().Name}) {problem}";
+        string message = component.Misuse(problem);
         if (Strict)
         {
             throw new InvalidOperationException(message);
