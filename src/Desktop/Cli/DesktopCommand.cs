@@ -6,6 +6,9 @@ namespace Wheelhead.Desktop.Cli;
 /// <summary>The command line of the game: its options, help text and checks, handing the parsed options to a runner.</summary>
 public static class DesktopCommand
 {
+    /// <summary>What every option that writes a file does when it cannot; new writing options end their description with it.</summary>
+    public const string CannotWrite = "If the file cannot be written: one error line naming it, exit code 1 (checked at the start where it can be).";
+
     public static RootCommand Create(Func<DesktopOptions, int> run)
     {
         var scene = new Option<string>("--scene")
@@ -25,7 +28,7 @@ public static class DesktopCommand
         var frames = new Option<int?>("--frames") { Description = "Quit after this many frames.", HelpName = "N" };
         OptionWords.Count(frames, "frames", atLeast: 1);
 
-        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file at this path.", HelpName = "FILE" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file at this path. " + CannotWrite, HelpName = "FILE" };
         screenshot.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<string?>() is { } path && !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
@@ -53,12 +56,12 @@ public static class DesktopCommand
 
         var frameLog = new Option<string?>("--frame-log")
         {
-            Description = "Write a line a frame to this file: update, draw and present times in ms, quads, texture switches, draw calls and overdraw.",
+            Description = "Write a line a frame to this file: update, draw and present times in ms, quads, texture switches, draw calls and overdraw. " + CannotWrite,
             HelpName = "FILE",
         };
         var audioOut = new Option<string?>("--audio-out")
         {
-            Description = "Render the game's sound (music and effects at their volumes) into this WAV file in step with the frames, with or without a sound device.",
+            Description = "Render the game's sound (music and effects at their volumes) into this WAV file in step with the frames, with or without a sound device. " + CannotWrite,
             HelpName = "FILE.wav",
         };
         audioOut.Validators.Add(r =>
@@ -75,7 +78,7 @@ public static class DesktopCommand
         };
         var map = new Option<string?>("--map")
         {
-            Description = "Save a picture of the whole scene (its camera's bounds) with its checkpoints, and with --replay the route's path, then exit.",
+            Description = "Save a picture of the whole scene (its camera's bounds) with its checkpoints, and with --replay the route's path, then exit. " + CannotWrite,
             HelpName = "FILE",
         };
         map.Validators.Add(r =>

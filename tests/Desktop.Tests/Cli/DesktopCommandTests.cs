@@ -120,6 +120,23 @@ public class DesktopCommandTests
         }
     }
 
+    [Theory]
+    [InlineData("--screenshot <FILE>")]
+    [InlineData("--frame-log <FILE>")]
+    [InlineData("--audio-out <FILE.wav>")]
+    [InlineData("--map <FILE>")]
+    public void Help_says_what_each_writing_option_does_when_its_file_cannot_be_written(string option)
+    {
+        (_, _, string help) = Parse("--help");
+
+        // The option's line and the lines its description wraps onto, up to the next option.
+        string[] lines = help.Split('\n');
+        int first = Array.FindIndex(lines, l => l.TrimStart().StartsWith(option, StringComparison.Ordinal));
+        int next = Array.FindIndex(lines, first + 1, l => l.TrimStart().StartsWith('-') || l.Trim().Length == 0);
+        string described = string.Join(' ', string.Join(' ', lines[first..next]).Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("cannot be written: one error line naming it, exit code 1", described);
+    }
+
     private static (int Code, DesktopOptions? Options, string Output) Parse(params string[] args)
     {
         DesktopOptions? seen = null;
