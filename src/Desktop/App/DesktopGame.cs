@@ -77,6 +77,7 @@ public static class DesktopGame
         using var atlas = new TextureAtlas();
         (string? fontPath, FontRaster? raster) = fontFile.GetAwaiter().GetResult();
         using RaylibFont font = RaylibFont.Load(raster, fontPath, log, atlas);
+        atlas.Seal();
         var sprites = new SpriteCache(log, atlas);
         var painter = new RaylibPainter(atlas, new FrameTessellator(sprites, font.Page));
         painter.Rehearse();

@@ -147,7 +147,11 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
         return screenshot.WriteAll(picture, log);
     }
 
-    /// <summary>A scene just loaded has all its sprites rasterised before its first picture.</summary>
+    /// <summary>
+    /// A scene just loaded has all its sprites rasterised before its first picture. The last scene's
+    /// objects and the pictures just drawn and uploaded are garbage now: collected and handed back
+    /// at this one moment, so that the window's memory does not climb with each scene change.
+    /// </summary>
     private void WarmNewScene()
     {
         if (host.Scene == _surveyed)
@@ -158,6 +162,7 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
         _surveyed = host.Scene;
         _survey.Clear();
         SpriteSurvey.Collect(host.Scene, _survey);
-        sprites.Warm(_survey);
+        sprites.WarmScene(_survey);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 }

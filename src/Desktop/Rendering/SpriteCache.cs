@@ -6,8 +6,10 @@ using Wheelhead.Engine.Core;
 namespace Wheelhead.Desktop.Rendering;
 
 /// <summary>
-/// Sprites by name and pixel size, each drawn once by the art maker and kept in the atlas for the
-/// process. An unknown name is warned about once and drawn as a magenta outlined box.
+/// Sprites by name and pixel size, each drawn by the art maker and kept in the atlas. A scene
+/// whose sprites would not fit beside those kept makes the cache let go of all of them and pack
+/// that scene's alone, so that the atlas holds about one scene's sprites however many scenes are
+/// visited. An unknown name is warned about once and drawn as a magenta outlined box.
 /// </summary>
 public sealed class SpriteCache : ISpriteRegions
 {
@@ -42,6 +44,30 @@ public sealed class SpriteCache : ISpriteRegions
 
     /// <summary>Rasterises sprites before they are first shown, so that none is drawn mid-play.</summary>
     public void Warm(IEnumerable<SpriteKey> keys) => Store(Prepare(keys.Where(k => !_regions.ContainsKey(k))));
+
+    /// <summary>
+    /// Rasterises a freshly loaded scene's sprites before its first picture. When they would need a
+    /// page more, the sprites kept from earlier scenes are let go and the scene's packed afresh
+    /// (those it shares with the last scene are drawn again).
+    /// </summary>
+    public void WarmScene(IReadOnlyCollection<SpriteKey> keys)
+    {
+        PreparedSprites missing = Prepare(keys.Where(k => !_regions.ContainsKey(k)));
+        if (missing.Keys.Count == 0)
+        {
+            return;
+        }
+
+        if (_regions.Count > 0 && !_atlas.Fits(missing.Pictures.Where(p => p.Picture is not null).Select(p => p.Trim)))
+        {
+            _regions.Clear();
+            _missing = null;
+            _atlas.ReleaseSprites();
+            Store(Prepare(keys.Except(missing.Keys)));
+        }
+
+        Store(missing);
+    }
 
     /// <summary>
     /// Draws the pictures of sprites without touching the atlas, on every core; safe on any thread,
