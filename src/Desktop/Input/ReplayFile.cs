@@ -62,9 +62,15 @@ public static class ReplayFile
             replay = Load(path);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        catch (FormatException e)
         {
+            // Its own message quotes the line already.
             log.Error($"the replay could not be read: {e.Message}");
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"the replay could not be read: {Quote.Bare(e.Message)}");
             return false;
         }
     }

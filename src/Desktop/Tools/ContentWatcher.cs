@@ -131,7 +131,7 @@ public sealed class ContentWatcher
             return false;
         }
 
-        _log.Info($"watch: {string.Join(", ", _changed.Select(f => Path.GetRelativePath(_contentRoot, f)))} changed; loading {Quote.Of(_host.Scene.Name)} again");
+        _log.Info($"watch: {Quote.Escape(string.Join(", ", _changed.Select(f => Path.GetRelativePath(_contentRoot, f))))} changed; loading {Quote.Of(_host.Scene.Name)} again");
         _reloading = _host.Scene;
         _host.LoadScene(_host.Scene.Name);
         return true;
@@ -144,7 +144,7 @@ public sealed class ContentWatcher
         {
             if (files.Contains(Path.GetFullPath(result.File)))
             {
-                string name = Path.GetRelativePath(_contentRoot, result.File);
+                string name = Quote.Escape(Path.GetRelativePath(_contentRoot, result.File));
                 if (result.Ok)
                 {
                     _log.Info($"watch: {name} is sound");
