@@ -16,12 +16,12 @@ public sealed class SpriteCache : ISpriteRegions
     private const int MissingSize = 32;
 
     private readonly ILog _log;
-    private readonly TextureAtlas _atlas;
+    private readonly ISpriteAtlas _atlas;
     private readonly Dictionary<SpriteKey, SpriteRegion> _regions = [];
     private readonly HashSet<string> _warned = [];
     private SpriteRegion? _missing;
 
-    public SpriteCache(ILog log, TextureAtlas atlas)
+    public SpriteCache(ILog log, ISpriteAtlas atlas)
     {
         _log = log;
         _atlas = atlas;

@@ -12,7 +12,7 @@ namespace Wheelhead.Desktop.Rendering.Atlas;
 /// cref="ReleaseSprites"/> frees the rest for new pictures on the same pages, so that the pages
 /// (and the memory they take) grow with what one scene shows, not with every scene seen.
 /// </summary>
-public sealed class TextureAtlas : IDisposable
+public sealed class TextureAtlas : ISpriteAtlas, IDisposable
 {
     public const int PageWidth = 4096;
     public const int PageHeight = 2048;
