@@ -102,9 +102,12 @@ public sealed class OutputFile
             }
 
             string folder = Path.GetDirectoryName(fullPath)!;
-            if (File.Exists(folder))
+            for (string? above = folder; above is not null && !Directory.Exists(above); above = Path.GetDirectoryName(above))
             {
-                return $"{Quote.Of(folder)} is a file, not a folder";
+                if (File.Exists(above))
+                {
+                    return $"{Quote.Of(above)} is a file, not a folder";
+                }
             }
 
             Directory.CreateDirectory(folder);
