@@ -148,9 +148,10 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
     }
 
     /// <summary>
-    /// A scene just loaded has all its sprites rasterised before its first picture. The last scene's
-    /// objects and the pictures just drawn and uploaded are garbage now: collected and handed back
-    /// at this one moment, so that the window's memory does not climb with each scene change.
+    /// A scene just loaded has all its sprites rasterised before its first picture. After a scene
+    /// change the last scene's objects and the pictures just drawn and uploaded are garbage:
+    /// collected and handed back at this one moment, so that the window's memory does not climb
+    /// with each scene change.
     /// </summary>
     private void WarmNewScene()
     {
@@ -159,10 +160,15 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
             return;
         }
 
+        bool changed = _surveyed is not null;
         _surveyed = host.Scene;
         _survey.Clear();
         SpriteSurvey.Collect(host.Scene, _survey);
         sprites.WarmScene(_survey);
-        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        // Not for the first scene: start-up has no last scene to hand back and its first picture should not wait.
+        if (changed)
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
     }
 }
