@@ -150,8 +150,8 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
     /// <summary>
     /// A scene just loaded has all its sprites rasterised before its first picture. After a scene
     /// change the last scene's objects and the pictures just drawn and uploaded are garbage:
-    /// collected and handed back at this one moment, so that the window's memory does not climb
-    /// with each scene change.
+    /// collected, and the native heap trimmed, at this one moment, so that the window's memory
+    /// does not climb with each scene change.
     /// </summary>
     private void WarmNewScene()
     {
@@ -169,6 +169,7 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
         if (changed)
         {
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            NativeHeap.Trim();
         }
     }
 }
