@@ -24,7 +24,10 @@ public static class DesktopGame
     public static int Run(DesktopOptions options, string contentRoot)
     {
         var log = new ConsoleLog();
-        if (!ReplayFile.TryLoadAsked(options.Replay, log, out InputLog? replay))
+        if (!ReplayFile.TryLoadAsked(options.Replay, log, out InputLog? replay)
+            || !OutputFile.TryPrepare(options.FrameLog, "the frame log", log, out OutputFile? frameLogFile)
+            || !OutputFile.TryPrepare(options.Screenshot, "the screenshot", log, out OutputFile? screenshot)
+            || !OutputFile.TryPrepare(options.AudioOut, "the sound", log, out OutputFile? soundFile))
         {
             return ExitCodes.Failure;
         }
@@ -42,11 +45,10 @@ public static class DesktopGame
         // The game reports its own troubles in one line each; raylib's own lines would say them twice.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         using RaylibAudioOutput audio = RaylibAudioOutput.Open(log);
-        MixRecorder? recorder = options.AudioOut is null ? null : MixRecorder.ForGame();
+        MixRecorder? recorder = soundFile is null ? null : MixRecorder.ForGame();
         FrameLog? frameLog = null;
-        if (options.FrameLog is { } frameLogPath && (frameLog = FrameLog.Open(frameLogPath, out string? problem)) is null)
+        if (frameLogFile is not null && (frameLog = FrameLog.Open(frameLogFile, log)) is null)
         {
-            log.Error(problem!);
             return ExitCodes.Failure;
         }
 
@@ -97,6 +99,7 @@ public static class DesktopGame
         using var atlas = new TextureAtlas();
         (string? fontPath, FontRaster? raster) = fontFile.GetAwaiter().GetResult();
         using RaylibFont font = RaylibFont.Load(raster, fontPath, log, atlas);
+        atlas.Seal();
         var sprites = new SpriteCache(log, atlas);
         var painter = new RaylibPainter(atlas, new FrameTessellator(sprites, font.Page));
         painter.Rehearse();
@@ -113,6 +116,7 @@ public static class DesktopGame
             Recorder = recorder,
             FrameLog = frameLog,
             InputRecorder = inputRecorder,
+            Screenshot = screenshot,
             Watcher = options.Watch ? new ContentWatcher(contentRoot, host, log, ComponentAssemblies.All, scenes.Extra) : null,
         };
         int code = loop.Run(options, replay);
@@ -122,7 +126,9 @@ public static class DesktopGame
             code = ExitCodes.Failure;
         }
 
-        return recorder is not null && !SaveSound(recorder, options.AudioOut!, log) ? ExitCodes.Failure : code;
+        bool logged = frameLog?.Finish() ?? true;
+        bool sounded = recorder is null || soundFile!.WriteAll(recorder.ToWav(), log);
+        return logged && sounded ? code : ExitCodes.Failure;
     }
 
     /// <summary>The options a recorded run must be replayed with, as the log's first line.</summary>
@@ -134,21 +140,5 @@ public static class DesktopGame
         var keys = new HashSet<SpriteKey>();
         SpriteSurvey.Collect(scene, keys);
         return keys;
-    }
-
-    private static bool SaveSound(MixRecorder recorder, string path, ILog log)
-    {
-        try
-        {
-            string full = Path.GetFullPath(path);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            File.WriteAllBytes(full, recorder.ToWav());
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            log.Error($"the sound could not be written to '{path}': {e.Message}");
-            return false;
-        }
     }
 }

@@ -1,6 +1,7 @@
 using Wheelhead.Desktop.Cli;
 using Wheelhead.Desktop.Platform;
 using Wheelhead.Desktop.Tools;
+using Wheelhead.Engine.Core;
 
 namespace Wheelhead.Desktop.App;
 
@@ -12,7 +13,7 @@ public static class DesktopLauncher
         string? content = options.Content is { } asked ? ContentLocator.Given(asked) : ContentLocator.FindHere();
         if (options.Content is not null && content is null)
         {
-            Console.Error.WriteLine($"no content folder at '{options.Content}'");
+            Console.Error.WriteLine($"no content folder at {Quote.Of(options.Content)}");
             return ExitCodes.Failure;
         }
 

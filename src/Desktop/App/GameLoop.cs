@@ -3,6 +3,7 @@ using Raylib_cs;
 using Wheelhead.Desktop.Audio;
 using Wheelhead.Desktop.Cli;
 using Wheelhead.Desktop.Input;
+using Wheelhead.Desktop.Platform;
 using Wheelhead.Desktop.Rendering;
 using Wheelhead.Desktop.Tools;
 using Wheelhead.Desktop.Window;
@@ -44,6 +45,9 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
     /// <summary>Writes every frame's input, when asked for.</summary>
     public InputRecorder? InputRecorder { get; init; }
 
+    /// <summary>Where the last frame's picture goes, when asked for.</summary>
+    public OutputFile? Screenshot { get; init; }
+
     /// <summary>Gets a line of timings a frame, when asked for.</summary>
     public FrameLog? FrameLog { get; init; }
     /// <summary>Loads the running scene again when its files change, when asked for.</summary>
@@ -63,7 +67,7 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
         {
             frames++;
             bool last = frames >= options.Frames;
-            bool saved = Frame(frames, last ? options.Screenshot : null);
+            bool saved = Frame(frames, last ? Screenshot : null);
             if (!saved)
             {
                 return ExitCodes.Failure;
@@ -76,11 +80,11 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
         }
 
         // Closed before the last frame asked for: the picture is of the frame as it stands.
-        return options.Screenshot is { } path && !Draw(path) ? ExitCodes.Failure : ExitCodes.Ok;
+        return Screenshot is { } file && !Draw(file) ? ExitCodes.Failure : ExitCodes.Ok;
     }
 
     /// <summary>One frame; false when the screenshot asked for could not be written.</summary>
-    private bool Frame(int number, string? screenshot)
+    private bool Frame(int number, OutputFile? screenshot)
     {
         _frameStart = Stopwatch.GetTimestamp();
         window.HandleKeys();
@@ -95,13 +99,13 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
         // A replay plays through: its frames come from the log, not from a player who looks away.
         if (_replay is null && !overlay.IsShowing && Paused(dt, input))
         {
-            return Still(screenshot);
+            return Still(dt, screenshot);
         }
 
         bool adShowing = overlay.IsShowing;
         if (_overview.Update(host, input.Held.HasFlag(Keys.Overview), adShowing))
         {
-            return Still(screenshot);
+            return Still(dt, screenshot);
         }
 
         input = _heldAtResume.Filter(input) with { Tapped = input.Tapped | _carried };
@@ -123,9 +127,12 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
     }
 
     /// <summary>A frame in which the game waits: only sound goes on, and the picture.</summary>
-    private bool Still(string? screenshot)
+    private bool Still(float dt, OutputFile? screenshot)
     {
+        // The device plays on (the music), and so does the sound's recording: it covers every frame
+        // of the run, whether the window had the focus or another game took it.
         audio.Update();
+        Recorder?.Advance(dt);
         _updated = Stopwatch.GetTimestamp();
         return Draw(screenshot);
     }
@@ -201,7 +208,7 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
         return presses;
     }
 
-    private bool Draw(string? screenshot)
+    private bool Draw(OutputFile? screenshot)
     {
         WarmNewScene();
         Viewport viewport = window.Viewport;
@@ -221,17 +228,23 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
             painter.Paint(frame, viewport, over: true);
         }
 
-        bool saved = screenshot is null || GameWindow.SaveFrame(screenshot);
+        byte[]? picture = screenshot is null ? null : GameWindow.FramePng();
         long drawn = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
         FrameLog?.Write(_frameStart, _updated, drawn, Stopwatch.GetTimestamp(), painter.Batch);
         audio.BeginSynthesis();
-        if (!saved)
+        if (screenshot is null)
         {
-            log.Error($"the screenshot could not be written to '{screenshot}'");
+            return true;
         }
 
-        return saved;
+        if (picture is null)
+        {
+            log.Error($"the screenshot for {Quote.Of(screenshot.Asked)} could not be taken from the window");
+            return false;
+        }
+
+        return screenshot.WriteAll(picture, log);
     }
 
     /// <summary>The pause menu's sprites are rasterised before it shows.</summary>
@@ -245,7 +258,12 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
         }
     }
 
-    /// <summary>A scene just loaded has all its sprites rasterised before its first picture.</summary>
+    /// <summary>
+    /// A scene just loaded has all its sprites rasterised before its first picture. After a scene
+    /// change the last scene's objects and the pictures just drawn and uploaded are garbage:
+    /// collected, and the native heap trimmed, at this one moment, so that the window's memory
+    /// does not climb with each scene change.
+    /// </summary>
     private void WarmNewScene()
     {
         if (host.Scene == _surveyed)
@@ -253,9 +271,16 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
             return;
         }
 
+        bool changed = _surveyed is not null;
         _surveyed = host.Scene;
         _survey.Clear();
         SpriteSurvey.Collect(host.Scene, _survey);
-        sprites.Warm(_survey);
+        sprites.WarmScene(_survey);
+        // Not for the first scene: start-up has no last scene to hand back and its first picture should not wait.
+        if (changed)
+        {
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            NativeHeap.Trim();
+        }
     }
 }

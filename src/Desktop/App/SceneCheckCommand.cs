@@ -1,4 +1,5 @@
 using Wheelhead.Desktop.Cli;
+using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Scenes;
 
 namespace Wheelhead.Desktop.App;
@@ -24,7 +25,7 @@ public static class SceneCheckCommand
         bool allSound = true;
         foreach (SceneCheckResult result in results)
         {
-            string file = Path.GetRelativePath(contentRoot, result.File);
+            string file = Quote.Escape(Path.GetRelativePath(contentRoot, result.File));
             output.WriteLine(result.Ok ? $"ok    {file}" : $"FAIL  {file}: {result.Message}");
             allSound &= result.Ok;
         }

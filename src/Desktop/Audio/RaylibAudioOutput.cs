@@ -4,6 +4,7 @@ using RaySound = Raylib_cs.Sound;
 using Wheelhead.Desktop.Sound;
 using Wheelhead.Engine.Audio;
 using Wheelhead.Engine.Services;
+using Wheelhead.Engine.Core;
 
 namespace Wheelhead.Desktop.Audio;
 
@@ -210,7 +211,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
         if ((HasClips || !SoundSynth.Knows(name)) && _warned.Add(name))
         {
-            _log.Warning($"unknown sound '{name}': it stays silent");
+            _log.Warning($"unknown sound {Quote.Of(name)}: it stays silent");
         }
 
         return null;

@@ -7,6 +7,9 @@ namespace Wheelhead.Desktop.Cli;
 /// <summary>The command line of the game: its options, help text and checks, handing the parsed options to a runner.</summary>
 public static class DesktopCommand
 {
+    /// <summary>What every option that writes a file does when it cannot; new writing options end their description with it.</summary>
+    public const string CannotWrite = "If the file cannot be written: one error line naming it, exit code 1 (checked at the start where it can be).";
+
     public static RootCommand Create(Func<DesktopOptions, int> run)
     {
         var scene = new Option<string>("--scene")
@@ -24,16 +27,9 @@ public static class DesktopCommand
         });
 
         var frames = new Option<int?>("--frames") { Description = "Quit after this many frames.", HelpName = "N" };
-        frames.Validators.Add(r =>
-        {
-            // A value that is no number at all is reported by the parser itself.
-            if (r.Tokens is [{ } token] && int.TryParse(token.Value, out int n) && n <= 0)
-            {
-                r.AddError("--frames must be at least 1");
-            }
-        });
+        OptionWords.Count(frames, "frames", atLeast: 1);
 
-        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file at this path.", HelpName = "FILE" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file at this path. " + CannotWrite, HelpName = "FILE" };
         screenshot.Validators.Add(r =>
         {
             if (r.GetValueOrDefault<string?>() is { } path && !path.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
@@ -61,7 +57,7 @@ public static class DesktopCommand
 
         var record = new Option<string?>("--record")
         {
-            Description = "Write everything done from the first frame to the end, scene changes and advertisement views included, as an input log that --replay plays to the same frames; the game runs at 1/60 s a frame meanwhile.",
+            Description = "Write everything done from the first frame to the end, scene changes and advertisement views included, as an input log that --replay plays to the same frames; the game runs at 1/60 s a frame meanwhile. " + CannotWrite,
             HelpName = "FILE",
         };
 
@@ -73,12 +69,12 @@ public static class DesktopCommand
 
         var frameLog = new Option<string?>("--frame-log")
         {
-            Description = "Write a line a frame to this file: update, draw and present times in ms, quads, texture switches, draw calls and overdraw.",
+            Description = "Write a line a frame to this file: update, draw and present times in ms, quads, texture switches, draw calls and overdraw. " + CannotWrite,
             HelpName = "FILE",
         };
         var audioOut = new Option<string?>("--audio-out")
         {
-            Description = "Render the game's sound (music and effects at their volumes) into this WAV file in step with the frames, with or without a sound device.",
+            Description = "Render the game's sound (music and effects at their volumes) into this WAV file in step with the frames, with or without a sound device. " + CannotWrite,
             HelpName = "FILE.wav",
         };
         audioOut.Validators.Add(r =>
@@ -95,7 +91,7 @@ public static class DesktopCommand
         };
         var map = new Option<string?>("--map")
         {
-            Description = "Save a picture of the whole scene (its camera's bounds) with its checkpoints, and with --replay the route's path, then exit.",
+            Description = "Save a picture of the whole scene (its camera's bounds) with its checkpoints, and with --replay the route's path, then exit. " + CannotWrite,
             HelpName = "FILE",
         };
         map.Validators.Add(r =>
@@ -154,6 +150,7 @@ public static class DesktopCommand
         root.Options.Add(keys);
         root.Options.Add(record);
         root.Options.Add(ghost);
+        OptionWords.Apply(root);
         root.SetAction(result => run(new DesktopOptions
         {
             Scene = result.GetValue(scene)!,

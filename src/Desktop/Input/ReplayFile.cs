@@ -3,6 +3,7 @@ using System.Numerics;
 using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Input;
 using Wheelhead.Engine.Services;
+using Wheelhead.Engine.Core;
 
 namespace Wheelhead.Desktop.Input;
 
@@ -36,7 +37,7 @@ public static class ReplayFile
             string? fault = TryParseLine(content, out long from, out long to, out LineInput input);
             if (fault is not null)
             {
-                throw new FormatException($"{source}:{i + 1}: {fault}");
+                throw new FormatException($"{Quote.Bare(source)}:{i + 1}: {fault}");
             }
 
             log.Hold(input.Held, from, to);
@@ -70,9 +71,15 @@ public static class ReplayFile
             replay = Load(path);
             return true;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        catch (FormatException e)
         {
+            // Its own message quotes the line already.
             log.Error($"{what} could not be read: {e.Message}");
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"{what} could not be read: {Quote.Bare(e.Message)}");
             return false;
         }
     }
@@ -84,13 +91,13 @@ public static class ReplayFile
         string[] parts = content.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
         if (parts.Length != 2)
         {
-            return $"expected 'FROM[-TO] KEY[+KEY]', found '{content}'";
+            return $"expected 'FROM[-TO] KEY[+KEY]', found {Quote.Of(content)}";
         }
 
         string[] range = parts[0].Split('-');
         if (range.Length > 2 || !TryFrame(range[0], out from) || !TryFrame(range[^1], out to) || to < from)
         {
-            return $"'{parts[0]}' is not a frame or a range of frames counted from 1";
+            return $"{Quote.Of(parts[0])} is not a frame or a range of frames counted from 1";
         }
 
         foreach (string name in parts[1].Split('+'))
@@ -99,7 +106,7 @@ public static class ReplayFile
             {
                 if (input.Pointer is not null || !TryPoint(name[prefix.Length..], out Vector2 point))
                 {
-                    return $"'{name}' is not a pointer press 'Touch@X,Y' (or a pointer resting, 'Point@X,Y', or clicked, 'Click@X,Y') at a window pixel, one to a line";
+                    return $"{Quote.Of(name)} is not a pointer press 'Touch@X,Y' (or a pointer resting, 'Point@X,Y', or clicked, 'Click@X,Y') at a window pixel, one to a line";
                 }
 
                 input = input with { Pointer = point, PointerDown = prefix == TouchPrefix, PointerTapped = prefix == ClickPrefix };
@@ -110,7 +117,7 @@ public static class ReplayFile
             string control = quick ? name[1..] : name;
             if (!Enum.TryParse(control, ignoreCase: false, out Keys key) || key == Keys.None || !Enum.IsDefined(key))
             {
-                return $"'{name}' is not a control (Left, Right, Up, Down, Escape, Attack, Confirm, Tab, Overview, Ghost, or one of them after '~')";
+                return $"{Quote.Of(name)} is not a control (Left, Right, Up, Down, Escape, Attack, Confirm, Tab, Overview, Ghost, or one of them after '~')";
             }
 
             input = quick ? input with { Tapped = input.Tapped | key } : input with { Held = input.Held | key };

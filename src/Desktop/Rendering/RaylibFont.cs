@@ -4,6 +4,7 @@ using Wheelhead.Desktop.Rendering.Atlas;
 using Wheelhead.Engine.Services;
 using Wheelhead.Engine.Ui;
 using RayImage = Raylib_cs.Image;
+using Wheelhead.Engine.Core;
 
 namespace Wheelhead.Desktop.Rendering;
 
@@ -57,7 +58,7 @@ public sealed class RaylibFont : IFontMetrics, IDisposable
 
         log.Warning(path is null
             ? "no TrueType font was found with fontconfig (fc-match): using raylib's built-in font, which has no Cyrillic letters"
-            : $"the font '{path}' could not be loaded: using raylib's built-in font, which has no Cyrillic letters");
+            : $"the font {Quote.Of(path)} could not be loaded: using raylib's built-in font, which has no Cyrillic letters");
 
         Font builtIn = Raylib.GetFontDefault();
         // The built-in font's glyphs touch; raylib spaces them by a tenth of the size.

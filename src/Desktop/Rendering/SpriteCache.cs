@@ -1,24 +1,27 @@
 using Wheelhead.Desktop.Art;
 using Wheelhead.Desktop.Rendering.Atlas;
 using Wheelhead.Engine.Services;
+using Wheelhead.Engine.Core;
 
 namespace Wheelhead.Desktop.Rendering;
 
 /// <summary>
-/// Sprites by name and pixel size, each drawn once by the art maker and kept in the atlas for the
-/// process. An unknown name is warned about once and drawn as a magenta outlined box.
+/// Sprites by name and pixel size, each drawn by the art maker and kept in the atlas. A scene
+/// whose sprites would not fit beside those kept makes the cache let go of all of them and pack
+/// that scene's alone, so that the atlas holds about one scene's sprites however many scenes are
+/// visited. An unknown name is warned about once and drawn as a magenta outlined box.
 /// </summary>
 public sealed class SpriteCache : ISpriteRegions
 {
     private const int MissingSize = 32;
 
     private readonly ILog _log;
-    private readonly TextureAtlas _atlas;
+    private readonly ISpriteAtlas _atlas;
     private readonly Dictionary<SpriteKey, SpriteRegion> _regions = [];
     private readonly HashSet<string> _warned = [];
     private SpriteRegion? _missing;
 
-    public SpriteCache(ILog log, TextureAtlas atlas)
+    public SpriteCache(ILog log, ISpriteAtlas atlas)
     {
         _log = log;
         _atlas = atlas;
@@ -43,6 +46,30 @@ public sealed class SpriteCache : ISpriteRegions
     public void Warm(IEnumerable<SpriteKey> keys) => Store(Prepare(keys.Where(k => !_regions.ContainsKey(k))));
 
     /// <summary>
+    /// Rasterises a freshly loaded scene's sprites before its first picture. When they would need a
+    /// page more, the sprites kept from earlier scenes are let go and the scene's packed afresh
+    /// (those it shares with the last scene are drawn again).
+    /// </summary>
+    public void WarmScene(IReadOnlyCollection<SpriteKey> keys)
+    {
+        PreparedSprites missing = Prepare(keys.Where(k => !_regions.ContainsKey(k)));
+        if (missing.Keys.Count == 0)
+        {
+            return;
+        }
+
+        if (_regions.Count > 0 && !_atlas.Fits(missing.Pictures.Where(p => p.Picture is not null).Select(p => p.Trim)))
+        {
+            _regions.Clear();
+            _missing = null;
+            _atlas.ReleaseSprites();
+            Store(Prepare(keys.Except(missing.Keys)));
+        }
+
+        Store(missing);
+    }
+
+    /// <summary>
     /// Draws the pictures of sprites without touching the atlas, on every core; safe on any thread,
     /// so that start-up can draw while the window opens. <see cref="Store"/> uploads them.
     /// </summary>
@@ -57,7 +84,7 @@ public sealed class SpriteCache : ISpriteRegions
             SpriteKey key = pending[i];
             if (!SpriteArt.Knows(key.Name))
             {
-                faults[i] = $"unknown sprite '{key.Name}': drawn as a magenta box";
+                faults[i] = $"unknown sprite {Quote.Of(key.Name)}: drawn as a magenta box";
                 continue;
             }
 
@@ -78,7 +105,7 @@ public sealed class SpriteCache : ISpriteRegions
             }
             catch (Exception e)
             {
-                faults[i] = $"sprite '{pending[i].Name}' could not be drawn at {pending[i].Width}x{pending[i].Height}: {e.Message}";
+                faults[i] = $"sprite {Quote.Of(pending[i].Name)} could not be drawn at {pending[i].Width}x{pending[i].Height}: {e.Message}";
             }
         });
 
@@ -105,7 +132,7 @@ public sealed class SpriteCache : ISpriteRegions
     {
         if (!SpriteArt.Knows(key.Name))
         {
-            return (null, default, $"unknown sprite '{key.Name}': drawn as a magenta box");
+            return (null, default, $"unknown sprite {Quote.Of(key.Name)}: drawn as a magenta box");
         }
 
         PixelImage picture;
@@ -115,12 +142,12 @@ public sealed class SpriteCache : ISpriteRegions
         }
         catch (Exception e)
         {
-            return (null, default, $"sprite '{key.Name}' could not be drawn at {key.Width}x{key.Height}: {e.Message}");
+            return (null, default, $"sprite {Quote.Of(key.Name)} could not be drawn at {key.Width}x{key.Height}: {e.Message}");
         }
 
         if (picture.Width <= 0 || picture.Height <= 0 || picture.Rgba.Length != picture.Width * picture.Height * 4)
         {
-            return (null, default, $"sprite '{key.Name}' came back as a malformed picture: drawn as a magenta box");
+            return (null, default, $"sprite {Quote.Of(key.Name)} came back as a malformed picture: drawn as a magenta box");
         }
 
         return (picture, PictureTrim.Of(picture), null);
@@ -131,7 +158,7 @@ public sealed class SpriteCache : ISpriteRegions
         SpriteRegion region;
         if (picture is null)
         {
-            Warn(key.Name, fault ?? $"sprite '{key.Name}' has no picture");
+            Warn(key.Name, fault ?? $"sprite {Quote.Of(key.Name)} has no picture");
             region = Missing();
         }
         else

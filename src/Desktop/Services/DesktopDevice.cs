@@ -2,6 +2,7 @@ using System.ComponentModel;
 using System.Diagnostics;
 using Wheelhead.Desktop.Platform;
 using Wheelhead.Engine.Services;
+using Wheelhead.Engine.Core;
 
 namespace Wheelhead.Desktop.Services;
 
@@ -27,7 +28,7 @@ public sealed class DesktopDevice : IDevice
     {
         if (!AddressPolicy.IsAllowed(address))
         {
-            _log.Warning($"refused to open '{AddressPolicy.Shown(address)}': only http, https and file addresses are opened");
+            _log.Warning($"refused to open {Quote.Of(address)}: only http, https and file addresses are opened");
             return false;
         }
 
@@ -37,7 +38,7 @@ public sealed class DesktopDevice : IDevice
         }
         catch (Win32Exception e)
         {
-            _log.Warning($"could not open '{address}': {e.Message}");
+            _log.Warning($"could not open {Quote.Of(address)}: {e.Message}");
             return false;
         }
     }

@@ -134,7 +134,7 @@ public sealed class ContentWatcher
             return false;
         }
 
-        _log.Info($"watch: {string.Join(", ", _changed.Select(f => Path.GetRelativePath(_contentRoot, f)))} changed; loading '{_host.Scene.Name}' again");
+        _log.Info($"watch: {Quote.Escape(string.Join(", ", _changed.Select(f => Path.GetRelativePath(_contentRoot, f))))} changed; loading {Quote.Of(_host.Scene.Name)} again");
         _reloading = _host.Scene;
         _host.LoadScene(_host.Scene.Name);
         return true;
@@ -145,14 +145,14 @@ public sealed class ContentWatcher
     {
         if (_level is { } own && files.Contains(own.File))
         {
-            Report(SceneChecker.CheckScene(_contentRoot, own.File, _assemblies), own.File);
+            Report(SceneChecker.CheckScene(_contentRoot, own.File, _assemblies), Quote.Escape(own.File));
         }
 
         foreach (SceneCheckResult result in SceneChecker.CheckAll(_contentRoot, _assemblies))
         {
             if (files.Contains(Path.GetFullPath(result.File)))
             {
-                Report(result, Path.GetRelativePath(_contentRoot, result.File));
+                Report(result, Quote.Escape(Path.GetRelativePath(_contentRoot, result.File)));
             }
         }
     }
@@ -180,11 +180,11 @@ public sealed class ContentWatcher
         _reloading = null;
         if (_host.HasScene && _host.Scene != before)
         {
-            _log.Info($"watch: '{_host.Scene.Name}' loaded again");
+            _log.Info($"watch: {Quote.Of(_host.Scene.Name)} loaded again");
         }
         else
         {
-            _log.Info($"watch: the faults above keep '{before.Name}' running as it was");
+            _log.Info($"watch: the faults above keep {Quote.Of(before.Name)} running as it was");
         }
     }
 

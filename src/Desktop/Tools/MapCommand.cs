@@ -4,6 +4,7 @@ using Raylib_cs;
 using Wheelhead.Desktop.App;
 using Wheelhead.Desktop.Cli;
 using Wheelhead.Desktop.Input;
+using Wheelhead.Desktop.Platform;
 using Wheelhead.Desktop.Window;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
@@ -22,8 +23,13 @@ public static class MapCommand
     public static int Run(DesktopOptions options, string contentRoot)
     {
         var log = new ConsoleLog();
-        string path = options.Map ?? throw new ArgumentException("no map file was asked for", nameof(options));
-        if (!ReplayFile.TryLoadAsked(options.Replay, log, out InputLog? replay))
+        if (options.Map is null)
+        {
+            throw new ArgumentException("no map file was asked for", nameof(options));
+        }
+
+        // The path is checked before the scene is drawn, which takes a while.
+        if (!OutputFile.TryPrepare(options.Map, "the map", log, out OutputFile? file) || !ReplayFile.TryLoadAsked(options.Replay, log, out InputLog? replay))
         {
             return ExitCodes.Failure;
         }
@@ -43,7 +49,7 @@ public static class MapCommand
         Bounds? cameraBounds = MapArea.CameraBounds(host.Scene);
         if (host.MainCamera is not { } camera || MapArea.Of(host.Scene) is not { } area)
         {
-            log.Error($"scene '{scene}' has no camera to draw through or nothing to draw: no map was made");
+            log.Error($"scene {Quote.Of(scene)} has no camera to draw through or nothing to draw: no map was made");
             return ExitCodes.Failure;
         }
 
@@ -56,9 +62,8 @@ public static class MapCommand
 
         List<Vector2> route = replay is null ? [] : RouteTrace.Record(host, replay, options.Frames ?? replay.LastFrame);
         MapOverlay.Draw(picture, layout, checkpoints, route);
-        if (PictureFile.Save(picture, path) is { } problem)
+        if (!PictureFile.Save(picture, file!, log))
         {
-            log.Error($"the map could not be written to '{path}': {problem}");
             return ExitCodes.Failure;
         }
 
@@ -68,7 +73,7 @@ public static class MapCommand
 
     private static string Summary(string scene, Bounds area, MapLayout layout, int checkpoints, int? routePoints) => string.Create(
         CultureInfo.InvariantCulture,
-        $"map of '{scene}': {area.Size.X:0.##} x {area.Size.Y:0.##} units from ({area.Min.X:0.##}, {area.Min.Y:0.##}), " +
+        $"map of {Quote.Of(scene)}: {area.Size.X:0.##} x {area.Size.Y:0.##} units from ({area.Min.X:0.##}, {area.Min.Y:0.##}), " +
         $"{layout.Width}x{layout.Height} pixels at {layout.PixelsPerUnit:0.##} a unit, {checkpoints} checkpoints" +
         $"{(routePoints is { } n ? $", a route of {n} head positions" : "")}");
 }

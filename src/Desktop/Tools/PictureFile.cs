@@ -1,26 +1,19 @@
 using Raylib_cs;
 using Wheelhead.Desktop.Art;
+using Wheelhead.Desktop.Platform;
+using Wheelhead.Engine.Core;
+using Wheelhead.Engine.Services;
 using RayImage = Raylib_cs.Image;
 
 namespace Wheelhead.Desktop.Tools;
 
-/// <summary>Writes a picture in memory to a PNG file at exactly the path given, making its folder if need be.</summary>
+/// <summary>Writes a picture in memory to a PNG file at a checked path.</summary>
 public static class PictureFile
 {
-    /// <summary>Null when written, else what went wrong.</summary>
-    public static unsafe string? Save(PixelImage picture, string path)
+    /// <summary>False after one line saying why the picture was not written.</summary>
+    public static unsafe bool Save(PixelImage picture, OutputFile file, ILog log)
     {
-        string fullPath;
-        try
-        {
-            fullPath = Path.GetFullPath(path);
-            Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            return e.Message;
-        }
-
+        byte[]? png;
         fixed (byte* pixels = picture.Rgba)
         {
             var image = new RayImage
@@ -31,7 +24,15 @@ public static class PictureFile
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            return Raylib.ExportImage(image, fullPath) ? null : "the PNG file could not be written";
+            png = PngBytes.Encode(image);
         }
+
+        if (png is null)
+        {
+            log.Error($"{file.What} for {Quote.Of(file.Asked)} could not be encoded as a PNG picture");
+            return false;
+        }
+
+        return file.WriteAll(png, log);
     }
 }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Wheelhead.Desktop.Platform;
 
 namespace Wheelhead.Desktop.Window;
 
@@ -45,24 +46,14 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    /// <summary>Writes the frame drawn so far to a PNG file at exactly this path, making its folder if need be; call before the frame ends.</summary>
-    public static bool SaveFrame(string path)
+    /// <summary>The frame drawn so far as the bytes of a PNG file; call before the frame ends. Null when it could not be encoded.</summary>
+    public static byte[]? FramePng()
     {
-        string fullPath = Path.GetFullPath(path);
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(fullPath)!);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-
         Rlgl.DrawRenderBatchActive();
         Image image = Raylib.LoadImageFromScreen();
-        bool saved = Raylib.ExportImage(image, fullPath);
+        byte[]? png = PngBytes.Encode(image);
         Raylib.UnloadImage(image);
-        return saved;
+        return png;
     }
 
     public void Dispose() => Raylib.CloseWindow();

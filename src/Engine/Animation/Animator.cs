@@ -47,7 +47,7 @@ public sealed class Animator : Component
         int index = IndexOf(clip);
         if (index < 0)
         {
-            Host.ReportMisuse(this, $"has no animation clip named '{clip}'");
+            Host.ReportMisuse(this, $"has no animation clip named {Quote.Of(clip)}");
             return;
         }
 
@@ -112,62 +112,92 @@ public sealed class Animator : Component
     {
         _renderer = Owner.GetComponent<SpriteRenderer>();
         Owner.Scene!.Animators.Add(this);
+        ReportSetupProblems();
         ResolveEvents();
-        if (CheckClips() && Clips.Count > 0)
+        if (!Clips.TrueForAll(IsPlayable))
         {
-            int start = StartClip is null ? 0 : IndexOf(StartClip);
-            if (start < 0)
-            {
-                Host.ReportMisuse(this, $"starts with clip '{StartClip}', which it does not have");
-                return;
-            }
+            Clips.Clear();
+            return;
+        }
 
+        int start = StartClip is null ? 0 : IndexOf(StartClip);
+        if (Clips.Count > 0 && start >= 0)
+        {
             Start(start);
         }
     }
 
     protected override void OnLeaveScene() => Owner.Scene?.Animators.Remove(this);
 
-    private bool CheckClips()
+    /// <summary>Clips that cannot play, a start clip it lacks, events on no frame or calling no method.</summary>
+    internal override void FindSetupProblems(List<SetupProblem> into)
     {
         foreach (AnimationClip clip in Clips)
         {
-            if (clip.Frames.Length == 0 || !(clip.FrameRate > 0f) || !float.IsFinite(clip.FrameRate))
+            if (!IsPlayable(clip))
             {
-                Host.ReportMisuse(this, $"clip '{clip.Name}' needs at least one frame and a frame rate above 0");
-                Clips.Clear();
-                return false;
+                into.Add(new SetupProblem(nameof(Clips), $"clip {Quote.Of(clip.Name)} needs at least one frame and a frame rate above 0"));
             }
         }
 
-        return true;
+        if (Clips.Count > 0 && StartClip is not null && IndexOf(StartClip) < 0)
+        {
+            into.Add(new SetupProblem(nameof(StartClip), $"starts with clip {Quote.Of(StartClip)}, which it does not have"));
+        }
+
+        foreach (AnimationEvent e in Events)
+        {
+            if (ClipOf(e) < 0)
+            {
+                into.Add(new SetupProblem(nameof(Events), $"has an event {Quote.Of(e.Method)} at frame {e.Frame} of clip {Quote.Of(e.Clip)}, which has no such frame"));
+            }
+            else if (!HasHandler(e.Method))
+            {
+                into.Add(new SetupProblem(nameof(Events), $"has an event {Quote.Of(e.Method)} at frame {e.Frame} of clip {Quote.Of(e.Clip)}, but no script on the object has a public parameterless method of that name"));
+            }
+        }
     }
 
+    private static bool IsPlayable(AnimationClip clip) => clip.Frames.Length > 0 && clip.FrameRate > 0f && float.IsFinite(clip.FrameRate);
+
+    /// <summary>The index of the clip an event is on, or -1 when there is no such clip or frame.</summary>
+    private int ClipOf(AnimationEvent e)
+    {
+        int clip = IndexOf(e.Clip);
+        return clip >= 0 && e.Frame >= 0 && e.Frame < Clips[clip].Frames.Length ? clip : -1;
+    }
+
+    private bool HasHandler(string method)
+    {
+        foreach (Component c in Owner.Components)
+        {
+            if (c is Script script && MethodCache.ResolvePublic(script, method) is not null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>Binds each event to every script that answers it; those found wanting were reported on entering.</summary>
     private void ResolveEvents()
     {
         _calls.Clear();
         foreach (AnimationEvent e in Events)
         {
-            int clip = IndexOf(e.Clip);
-            if (clip < 0 || e.Frame < 0 || e.Frame >= Clips[clip].Frames.Length)
+            int clip = ClipOf(e);
+            if (clip < 0)
             {
-                Host.ReportMisuse(this, $"has an event '{e.Method}' at frame {e.Frame} of clip '{e.Clip}', which has no such frame");
                 continue;
             }
 
-            bool found = false;
             foreach (Component c in Owner.Components)
             {
                 if (c is Script script && MethodCache.ResolvePublic(script, e.Method) is { } call)
                 {
-                    _calls.Add(new EventCall(clip, e.Frame, script, call, $"animation event '{e.Method}'"));
-                    found = true;
+                    _calls.Add(new EventCall(clip, e.Frame, script, call, $"animation event {Quote.Of(e.Method)}"));
                 }
-            }
-
-            if (!found)
-            {
-                Host.ReportMisuse(this, $"has an event '{e.Method}' at frame {e.Frame} of clip '{e.Clip}', but no script on the object has a public parameterless method of that name");
             }
         }
     }

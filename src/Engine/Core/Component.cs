@@ -14,7 +14,7 @@ public abstract class Component
 
     public Transform Transform => Owner.Transform;
 
-    public GameHost Host => Owner.Scene?.Host ?? throw new InvalidOperationException($"'{Owner.Name}' ({GetType().Name}) is not in a running scene");
+    public GameHost Host => Owner.Scene?.Host ?? throw new InvalidOperationException($"{Quote.Of(Owner.Name)} ({GetType().Name}) is not in a running scene");
 
     public bool Enabled
     {
@@ -60,6 +60,31 @@ public abstract class Component
 
     internal void NotifyActiveChanged() => OnEffectiveEnabledChanged();
 
+    /// <summary>
+    /// Adds what is wrong with the component's setup, decided from its members and its object as
+    /// built. The one place that decides it: scene loading and the checker refuse a file for these,
+    /// and <see cref="ReportSetupProblems"/> reports the same when a component enters a running scene.
+    /// </summary>
+    internal virtual void FindSetupProblems(List<SetupProblem> into)
+    {
+    }
+
+    /// <summary>The line that names this component on its object, followed by a problem.</summary>
+    internal string Misuse(string problem) => $"{Quote.Of(Owner.Name)} ({GetType().Name}) {problem}";
+
+    /// <summary>Reports each setup problem as a misuse; true when there was any.</summary>
+    protected bool ReportSetupProblems()
+    {
+        List<SetupProblem> problems = [];
+        FindSetupProblems(problems);
+        foreach (SetupProblem problem in problems)
+        {
+            Host.ReportMisuse(this, problem.Text);
+        }
+
+        return problems.Count > 0;
+    }
+
     /// <summary>The object has become part of a live scene (load or spawn).</summary>
     protected virtual void OnEnterScene()
     {
@@ -75,5 +100,5 @@ public abstract class Component
     {
     }
 
-    public override string ToString() => _owner is null ? GetType().Name : $"{GetType().Name} on '{_owner.Name}'";
+    public override string ToString() => _owner is null ? GetType().Name : $"{GetType().Name} on {Quote.Of(_owner.Name)}";
 }

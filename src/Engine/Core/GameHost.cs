@@ -136,7 +136,7 @@ public sealed class GameHost
         }
         catch (SceneLoadException e)
         {
-            Log.Error($"scene '{name}' was not loaded: {e.Message}");
+            Log.Error($"scene {Quote.Of(name)} was not loaded: {e.Message}");
             if (Strict)
             {
                 throw;
@@ -260,7 +260,7 @@ public sealed class GameHost
     /// <summary>A component set up wrongly: one error line naming the object and the component, or an exception when strict.</summary>
     internal void ReportMisuse(Component component, string problem)
     {
-        string message = $"'{component.Owner.Name}' ({component.GetType().Name}) {problem}";
+        string message = component.Misuse(problem);
         if (Strict)
         {
             throw new InvalidOperationException(message);
@@ -271,7 +271,7 @@ public sealed class GameHost
 
     /// <summary>Logs a failed callback with the object and the component it belongs to.</summary>
     internal void ReportFailure(Component component, string phase, Exception e) =>
-        Log.Error($"'{component.Owner.Name}' ({component.GetType().Name}) failed in {phase}: {e.Message}");
+        Log.Error($"{Quote.Of(component.Owner.Name)} ({component.GetType().Name}) failed in {phase}: {e.Message}");
 
     internal void RegisterAudioSource(AudioSource source) => _audioSources.Add(source);
 

@@ -51,12 +51,12 @@ public sealed class Scene
     {
         if (root.Scene is not null)
         {
-            throw new InvalidOperationException($"'{root.Name}' is already in scene '{root.Scene.Name}'");
+            throw new InvalidOperationException($"{Quote.Of(root.Name)} is already in scene {Quote.Of(root.Scene.Name)}");
         }
 
         if (root.Parent is not null)
         {
-            throw new InvalidOperationException($"'{root.Name}' has a parent; add its root instead");
+            throw new InvalidOperationException($"{Quote.Of(root.Name)} has a parent; add its root instead");
         }
 
         _roots.Add(root);

@@ -17,7 +17,7 @@ public sealed class SceneLibrary : ISceneSource
     {
         if (!_scenes.TryGetValue(name, out var entry))
         {
-            throw new SceneLoadException($"no scene named '{name}'");
+            throw new SceneLoadException($"no scene named {Quote.Of(name)}");
         }
 
         var scene = new Scene(name, entry.Physics.Copy());

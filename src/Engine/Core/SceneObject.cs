@@ -35,7 +35,7 @@ public sealed class SceneObject
         {
             if (value is < 0 or > MaxLayer)
             {
-                throw new ArgumentOutOfRangeException(nameof(value), $"'{Name}': layer {value} is outside 0-{MaxLayer}");
+                throw new ArgumentOutOfRangeException(nameof(value), $"{Quote.Of(Name)}: layer {value} is outside 0-{MaxLayer}");
             }
 
             _layer = value;
@@ -97,7 +97,7 @@ public sealed class SceneObject
         {
             if (p == this)
             {
-                throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'");
+                throw new InvalidOperationException($"{Quote.Of(Name)} cannot become a child of its own descendant {Quote.Of(parent!.Name)}");
             }
         }
 
@@ -121,7 +121,7 @@ public sealed class SceneObject
     {
         if (!component.AllowsSeveral && HasComponentOfType(component.GetType()))
         {
-            throw new InvalidOperationException($"'{Name}' already has a {component.GetType().Name}; an object carries only one");
+            throw new InvalidOperationException($"{Quote.Of(Name)} already has a {component.GetType().Name}; an object carries only one");
         }
 
         component.AttachTo(this);

@@ -18,7 +18,7 @@ public sealed class HeadlessRunner
         Host = new GameHost(scenes, services, audio, seed) { Strict = strict };
         if (!Host.LoadSceneNow(firstScene))
         {
-            throw new SceneLoadException($"scene '{firstScene}' could not be loaded");
+            throw new SceneLoadException($"scene {Quote.Of(firstScene)} could not be loaded");
         }
     }
 

@@ -16,6 +16,9 @@ namespace Wheelhead.Engine.Physics;
 /// </summary>
 public abstract class Joint : Component
 {
+    private const string NoOwnBody = "needs a Body on its own object";
+    private const string NoConnectedBody = "has no connected body";
+
     private PhysicsWorld? _world;
 
     public Body? ConnectedBody { get; set; }
@@ -42,13 +45,13 @@ public abstract class Joint : Component
 
         if (Owner.GetComponent<Body>() is not { } self)
         {
-            host.ReportMisuse(this, "needs a Body on its own object");
+            host.ReportMisuse(this, NoOwnBody);
             return;
         }
 
         if (ConnectedBody is not { IsDestroyed: false, IsInScene: true } connected)
         {
-            host.ReportMisuse(this, "has no connected body");
+            host.ReportMisuse(this, NoConnectedBody);
             return;
         }
 
@@ -91,11 +94,25 @@ public abstract class Joint : Component
         _world = Owner.Scene!.Physics;
         if (ConnectedBody is null)
         {
-            Host.ReportMisuse(this, "has no connected body");
+            Host.ReportMisuse(this, NoConnectedBody);
             return;
         }
 
         _world.RequestJoint(this);
+    }
+
+    /// <summary>A joint built without its own body or without the body it connects stays inert with an error.</summary>
+    internal override void FindSetupProblems(List<SetupProblem> into)
+    {
+        if (Owner.GetComponent<Body>() is null)
+        {
+            into.Add(new SetupProblem(null, NoOwnBody));
+        }
+
+        if (ConnectedBody is null)
+        {
+            into.Add(new SetupProblem(nameof(ConnectedBody), NoConnectedBody));
+        }
     }
 
     protected override void OnLeaveScene()

@@ -23,7 +23,7 @@ internal sealed class ButtonBindings(IReadOnlyList<BindingEntry> entries) : Valu
             }
             else
             {
-                linker.Fault(self, entry.Spot, $"'{entry.Target}' has no {entry.Script.Name}");
+                linker.Fault(self, entry.Spot, $"{Quote.Of(entry.Target)} has no {entry.Script.Name}");
                 ok = false;
             }
         }

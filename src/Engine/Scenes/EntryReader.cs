@@ -64,7 +64,7 @@ internal sealed class EntryReader
     {
         if (!nameNode.IsString || !_templates.Contains(nameNode.Text))
         {
-            Faults.Add(nameNode.Spot, nameNode.IsString ? $"no template named '{nameNode.Text}'" : $"expected a template name, found {nameNode.Describe()}");
+            Faults.Add(nameNode.Spot, nameNode.IsString ? $"no template named {Quote.Of(nameNode.Text)}" : $"expected a template name, found {nameNode.Describe()}");
             return null;
         }
 
@@ -226,5 +226,5 @@ internal sealed class EntryReader
     }
 
     private string UnknownType(string name) =>
-        $"unknown component type '{name}'" + (_types.NearName(name) is { } near ? $" (did you mean '{near}'?)" : "");
+        $"unknown component type {Quote.Of(name)}" + (_types.NearName(name) is { } near ? $" (did you mean {Quote.Of(near)}?)" : "");
 }

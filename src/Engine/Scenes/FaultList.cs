@@ -1,4 +1,3 @@
-using System.Text;
 using Wheelhead.Engine.Core;
 
 namespace Wheelhead.Engine.Scenes;
@@ -12,10 +11,10 @@ internal sealed class FaultList
 
     public IReadOnlyList<SceneFault> All => _faults;
 
-    public void Add(SourceSpot at, string message) => _faults.Add(new SceneFault(at.File, OneLine($"{at}: {message}")));
+    public void Add(SourceSpot at, string message) => _faults.Add(new SceneFault(at.File, Quote.Escape($"{at}: {message}")));
 
     /// <summary>A fault of a whole file, before any of its values could be read.</summary>
-    public void AddForFile(string file, string message) => _faults.Add(new SceneFault(file, OneLine($"{file}: {message}")));
+    public void AddForFile(string file, string message) => _faults.Add(new SceneFault(file, Quote.Escape($"{file}: {message}")));
 
     public IEnumerable<string> TextsFor(string file)
     {
@@ -26,30 +25,6 @@ internal sealed class FaultList
                 yield return fault.Text;
             }
         }
-    }
-
-    /// <summary>A fault is one line: control characters that a file's keys and strings bring in are shown as escapes.</summary>
-    private static string OneLine(string text)
-    {
-        if (!text.Any(char.IsControl))
-        {
-            return text;
-        }
-
-        var line = new StringBuilder(text.Length + 8);
-        foreach (char c in text)
-        {
-            line.Append(c switch
-            {
-                '\n' => "\\n",
-                '\r' => "\\r",
-                '\t' => "\\t",
-                _ when char.IsControl(c) => $"\\u{(int)c:x4}",
-                _ => c.ToString(),
-            });
-        }
-
-        return line.ToString();
     }
 
     public void ThrowIfAny()

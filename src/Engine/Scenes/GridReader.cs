@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wheelhead.Engine.Core;
 
 namespace Wheelhead.Engine.Scenes;
 
@@ -59,7 +60,7 @@ internal static class GridReader
                 {
                     if (unknown.Add(ch))
                     {
-                        faults.Add(row.Spot, $"'{ch}' (column {col + 1}) is not in the legend");
+                        faults.Add(row.Spot, $"{Quote.Of(ch.ToString())} (column {col + 1}) is not in the legend");
                     }
 
                     continue;
@@ -87,7 +88,7 @@ internal static class GridReader
         {
             if (key.Length != 1 || key is "." or " ")
             {
-                reader.Faults.Add(value.Spot, $"a legend key is one character other than '.' and ' ', not '{key}'");
+                reader.Faults.Add(value.Spot, $"a legend key is one character other than '.' and ' ', not {Quote.Of(key)}");
                 ok = false;
             }
             else if (reader.Instantiate(value, value.Spot) is { } plan)

@@ -1,3 +1,4 @@
+using Wheelhead.Engine.Core;
 namespace Wheelhead.Engine.Scenes;
 
 /// <summary>Refuses keys a part of a file does not know, so that a misspelt key is a fault and not silently ignored.</summary>
@@ -10,7 +11,7 @@ internal static class KeyCheck
         {
             if (allowed.IndexOf(key) < 0)
             {
-                faults.Add(value.Spot, $"unknown key '{key}' in {what}; expected {string.Join(", ", allowed.ToArray())}");
+                faults.Add(value.Spot, $"unknown key {Quote.Of(key)} in {what}; expected {string.Join(", ", allowed.ToArray())}");
                 ok = false;
             }
         }

@@ -15,9 +15,11 @@ namespace Wheelhead.Engine.Scenes;
 internal sealed class Linker(SceneAssembler assembler, IReadOnlyList<SceneObject>? sceneRoots, BuildBatch batch, FaultList faults, bool indexScene)
 {
     private readonly List<SceneObject> _matches = [];
+    private readonly HashSet<(Component, string)> _unset = [];
     private Dictionary<string, List<SceneObject>>? _sceneNames;
 
-    public void Link()
+    /// <summary>Gives every member its value; with checkSetup, each component's setup problems are faults at their member's line.</summary>
+    public void Link(bool checkSetup)
     {
         foreach ((Component component, ComponentPlan plan) in batch.Pending)
         {
@@ -27,6 +29,10 @@ internal sealed class Linker(SceneAssembler assembler, IReadOnlyList<SceneObject
                 {
                     Store(component, assignment, value);
                 }
+                else
+                {
+                    _unset.Add((component, assignment.Slot.Name));
+                }
             }
 
             if (component is Collider collider && ShapeCheck.Problem(collider, out string? member) is { } problem)
@@ -35,9 +41,39 @@ internal sealed class Linker(SceneAssembler assembler, IReadOnlyList<SceneObject
                 Fault(component.Owner, at, problem);
             }
         }
+
+        if (checkSetup)
+        {
+            CheckSetup();
+        }
     }
 
     public Template Template(string name) => assembler.Template(name);
+
+    /// <summary>
+    /// Whatever would make a component report a misuse when it enters the scene is a fault of the
+    /// file, at the member to blame; a member whose value was already refused, or left for the
+    /// scene a template is spawned into, is not blamed twice.
+    /// </summary>
+    private void CheckSetup()
+    {
+        var problems = new List<SetupProblem>();
+        foreach ((Component component, ComponentPlan plan) in batch.Pending)
+        {
+            problems.Clear();
+            component.FindSetupProblems(problems);
+            foreach (SetupProblem problem in problems)
+            {
+                if (problem.Member is { } member && _unset.Contains((component, member)))
+                {
+                    continue;
+                }
+
+                SourceSpot at = plan.Assignments.FirstOrDefault(a => a.Slot.Name == problem.Member)?.Spot ?? plan.Spot;
+                Fault(component.Owner, at, component.Misuse(problem.Text));
+            }
+        }
+    }
 
     public bool TryFind(SceneObject from, string path, SourceSpot at, [NotNullWhen(true)] out SceneObject? found)
     {
@@ -76,7 +112,7 @@ internal sealed class Linker(SceneAssembler assembler, IReadOnlyList<SceneObject
 
         if (_matches.Count == 0)
         {
-            Fault(from, at, $"no object named '{segments[0]}'");
+            Fault(from, at, $"no object named {Quote.Of(segments[0])}");
             return false;
         }
 
@@ -90,7 +126,7 @@ internal sealed class Linker(SceneAssembler assembler, IReadOnlyList<SceneObject
         {
             if (batch.InstanceRoots.TryGetValue(o, out SourceSpot site) && site.File != at.File)
             {
-                message += $" (in the copy of '{o.Name}' made at {site})";
+                message += $" (in the copy of {Quote.Of(o.Name)} made at {site})";
                 break;
             }
         }
@@ -117,7 +153,7 @@ internal sealed class Linker(SceneAssembler assembler, IReadOnlyList<SceneObject
         found = null;
         if (_matches.Count > 1)
         {
-            Fault(from, at, $"{_matches.Count} objects are named '{segments[0]}'; a reference needs a unique name or a path such as \"Parent/{segments[0]}\"");
+            Fault(from, at, $"{_matches.Count} objects are named {Quote.Of(segments[0])}; a reference needs a unique name or a path such as \"Parent/{segments[0]}\"");
             return false;
         }
 
@@ -137,7 +173,7 @@ internal sealed class Linker(SceneAssembler assembler, IReadOnlyList<SceneObject
 
             if (count != 1)
             {
-                Fault(from, at, count == 0 ? $"'{current.Name}' has no child named '{segments[i]}'" : $"'{current.Name}' has {count} children named '{segments[i]}'");
+                Fault(from, at, count == 0 ? $"{Quote.Of(current.Name)} has no child named {Quote.Of(segments[i])}" : $"{Quote.Of(current.Name)} has {count} children named {Quote.Of(segments[i])}");
                 return false;
             }
 

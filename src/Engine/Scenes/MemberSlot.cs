@@ -54,7 +54,7 @@ internal sealed class MemberSlot
         }
 
         string? near = PublicNames(owner).FirstOrDefault(n => string.Equals(n, name, StringComparison.OrdinalIgnoreCase));
-        problem = $"{owner.Name} has no public field or property '{name}'" + (near is null ? "" : $" (did you mean '{near}'?)");
+        problem = $"{owner.Name} has no public field or property {Quote.Of(name)}" + (near is null ? "" : $" (did you mean {Quote.Of(near)}?)");
         return null;
     }
 
@@ -106,7 +106,7 @@ internal sealed class MemberSlot
             return new MemberSlot(name, type, SlotKind.Fill, get, null);
         }
 
-        problem = $"'{name}' of {owner.Name} is read-only";
+        problem = $"{Quote.Of(name)} of {owner.Name} is read-only";
         return null;
     }
 

@@ -37,7 +37,7 @@ internal sealed class ObjectReference(string path, Type type, SourceSpot spot) :
             }
         }
 
-        linker.Fault(self, spot, $"'{path}' has no {type.Name}");
+        linker.Fault(self, spot, $"{Quote.Of(path)} has no {type.Name}");
         return false;
     }
 }

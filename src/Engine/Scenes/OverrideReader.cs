@@ -1,3 +1,4 @@
+using Wheelhead.Engine.Core;
 namespace Wheelhead.Engine.Scenes;
 
 /// <summary>
@@ -57,7 +58,7 @@ internal static class OverrideReader
                 List<ObjectPlan> matches = target.Children.FindAll(c => c.Name == segment);
                 if (matches.Count != 1)
                 {
-                    faults.Add(at, matches.Count == 0 ? $"'{target.Name}' has no child named '{segment}'" : $"'{target.Name}' has {matches.Count} children named '{segment}'");
+                    faults.Add(at, matches.Count == 0 ? $"{Quote.Of(target.Name)} has no child named {Quote.Of(segment)}" : $"{Quote.Of(target.Name)} has {matches.Count} children named {Quote.Of(segment)}");
                     return null;
                 }
 
@@ -68,7 +69,7 @@ internal static class OverrideReader
         List<ComponentPlan> ofType = target.Components.FindAll(c => c.Type.Name == typeName);
         if (index >= ofType.Count)
         {
-            faults.Add(at, ofType.Count == 0 ? $"'{target.Name}' has no {typeName}" : $"'{target.Name}' has only {ofType.Count} {typeName}");
+            faults.Add(at, ofType.Count == 0 ? $"{Quote.Of(target.Name)} has no {typeName}" : $"{Quote.Of(target.Name)} has only {ofType.Count} {typeName}");
             return null;
         }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 using Wheelhead.Engine.Mathematics;
+using Wheelhead.Engine.Core;
 
 namespace Wheelhead.Engine.Scenes;
 
@@ -261,7 +262,7 @@ internal sealed class PlainReader(FaultList faults)
             MemberSlot? slot = MemberSlot.Find(type, key, out string problem);
             if (slot is not { Kind: SlotKind.Assign } || !(Supports(slot.Type) || slot.Type == typeof(string[])))
             {
-                faults.Add(member.Spot, slot is null ? problem : $"'{key}' of {type.Name} cannot be set from a file");
+                faults.Add(member.Spot, slot is null ? problem : $"{Quote.Of(key)} of {type.Name} cannot be set from a file");
                 ok = false;
             }
             else if (TryRead(member, slot.Type, slot.Read(box), out object? part))

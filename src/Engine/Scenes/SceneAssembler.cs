@@ -30,7 +30,7 @@ internal sealed class SceneAssembler(TemplateLibrary library, GameHost? host)
     {
         var batch = new BuildBatch();
         var roots = plans.Select(p => Make(p, batch, faults, instanceRoot: false)).ToList();
-        new Linker(this, roots, batch, faults, indexScene: true).Link();
+        new Linker(this, roots, batch, faults, indexScene: true).Link(checkSetup: true);
         return roots;
     }
 
@@ -39,21 +39,22 @@ internal sealed class SceneAssembler(TemplateLibrary library, GameHost? host)
     {
         var batch = new BuildBatch();
         Make(plan, batch, faults, instanceRoot: true);
-        new Linker(this, null, batch, faults, indexScene: false).Link();
+        new Linker(this, null, batch, faults, indexScene: false).Link(checkSetup: true);
     }
 
     /// <summary>A fresh copy of a template while the game runs; a reference that finds nothing is logged and left unset.</summary>
     private SceneObject Spawn(string name)
     {
-        ObjectPlan plan = library.Plan(name) ?? throw new InvalidOperationException($"template '{name}' did not load");
+        ObjectPlan plan = library.Plan(name) ?? throw new InvalidOperationException($"template {Quote.Of(name)} did not load");
         var faults = new FaultList();
         var batch = new BuildBatch();
         SceneObject root = Make(plan, batch, faults, instanceRoot: true);
         IReadOnlyList<SceneObject> scene = host is { HasScene: true } ? host.Scene.Roots : [];
-        new Linker(this, scene, batch, faults, indexScene: false).Link();
+        // A copy's setup problems are reported by its components as they enter the scene.
+        new Linker(this, scene, batch, faults, indexScene: false).Link(checkSetup: false);
         foreach (SceneFault fault in faults.All)
         {
-            host?.Log.Error($"spawning template '{name}': {fault.Text}");
+            host?.Log.Error($"spawning template {Quote.Of(name)}: {fault.Text}");
         }
 
         return root;

@@ -30,13 +30,13 @@ public sealed class SceneFileSource : ISceneSource
     {
         if (name.Length == 0 || !name.All(c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-'))
         {
-            throw new SceneLoadException($"'{name}' is not a scene name (letters, digits, '_' and '-' only)");
+            throw new SceneLoadException($"{Quote.Of(name)} is not a scene name (letters, digits, '_' and '-' only)");
         }
 
         string file = Extra is { } extra && extra.Name == name ? extra.File : Path.Combine(ContentFolders.Scenes(ContentRoot), name + ".json");
         if (!File.Exists(file))
         {
-            throw new SceneLoadException($"no scene named '{name}': {file} does not exist");
+            throw new SceneLoadException($"no scene named {Quote.Of(name)}: {file} does not exist");
         }
 
         var faults = new FaultList();

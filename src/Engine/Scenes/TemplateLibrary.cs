@@ -64,7 +64,7 @@ internal sealed class TemplateLibrary
         int start = _expanding.IndexOf(name);
         if (start >= 0)
         {
-            reader.Faults.Add(from, $"template '{name}' contains itself: {string.Join(" > ", _expanding[start..])} > {name}");
+            reader.Faults.Add(from, $"template {Quote.Of(name)} contains itself: {string.Join(" > ", _expanding[start..])} > {name}");
             return null;
         }
 
@@ -93,7 +93,7 @@ internal sealed class TemplateLibrary
             }
             else if (_entries.TryGetValue(name.Text, out DataNode? first))
             {
-                faults.Add(name.Spot, $"a template named '{name.Text}' is already defined at {first.Spot.File}:{first.Spot.Line}");
+                faults.Add(name.Spot, $"a template named {Quote.Of(name.Text)} is already defined at {first.Spot.File}:{first.Spot.Line}");
             }
             else
             {

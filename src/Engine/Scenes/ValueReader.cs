@@ -67,7 +67,7 @@ internal sealed class ValueReader(ComponentTypes types, TemplateLibrary template
 
         if (node.Text.Length == 0 || node.Text.Split('/').Any(s => s.Length == 0))
         {
-            Faults.Add(node.Spot, $"'{node.Text}' is not an object name or a path like \"Parent/Child\"");
+            Faults.Add(node.Spot, $"{Quote.Of(node.Text)} is not an object name or a path like \"Parent/Child\"");
             return null;
         }
 
@@ -83,7 +83,7 @@ internal sealed class ValueReader(ComponentTypes types, TemplateLibrary template
 
         if (!templates.Contains(node.Text))
         {
-            Faults.Add(node.Spot, $"no template named '{node.Text}'");
+            Faults.Add(node.Spot, $"no template named {Quote.Of(node.Text)}");
             return null;
         }
 
@@ -156,13 +156,13 @@ internal sealed class ValueReader(ComponentTypes types, TemplateLibrary template
         Type? type = types.Find(script);
         if (type is null || !type.IsSubclassOf(typeof(Script)))
         {
-            Faults.Add(scriptNode.Spot, type is null ? $"no script type named '{script}'" : $"'{script}' is not a script");
+            Faults.Add(scriptNode.Spot, type is null ? $"no script type named {Quote.Of(script)}" : $"{Quote.Of(script)} is not a script");
             return null;
         }
 
         if (!HasHandler(type, method))
         {
-            Faults.Add(node.Get("method")!.Spot, $"{script} has no parameterless method named '{method}'");
+            Faults.Add(node.Get("method")!.Spot, $"{script} has no parameterless method named {Quote.Of(method)}");
             return null;
         }
 
@@ -177,7 +177,7 @@ internal sealed class ValueReader(ComponentTypes types, TemplateLibrary template
             return value.Text;
         }
 
-        Faults.Add(value?.Spot ?? node.Spot, value is null ? $"'{key}' is missing" : $"'{key}' must be a string, found {value.Describe()}");
+        Faults.Add(value?.Spot ?? node.Spot, value is null ? $"{Quote.Of(key)} is missing" : $"{Quote.Of(key)} must be a string, found {value.Describe()}");
         return null;
     }
 

@@ -7,9 +7,6 @@ namespace Wheelhead.Engine.Services;
 /// </summary>
 public static class AddressPolicy
 {
-    /// <summary>How much of a refused address a log line shows.</summary>
-    public const int ShownLength = 200;
-
     private static readonly string[] Prefixes = ["http://", "https://", "file://"];
 
     public static bool IsAllowed(string? address) =>
@@ -19,10 +16,4 @@ public static class AddressPolicy
         && !char.IsWhiteSpace(address[^1])
         && Uri.TryCreate(address, UriKind.Absolute, out Uri? uri)
         && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps || uri.Scheme == Uri.UriSchemeFile);
-
-    /// <summary>An address as a log line shows it: cut to <see cref="ShownLength"/> characters.</summary>
-    public static string Shown(string? address) =>
-        address is null ? "(none)"
-        : address.Length <= ShownLength ? address
-        : $"{address[..ShownLength]}... ({address.Length} characters)";
 }

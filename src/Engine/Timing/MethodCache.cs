@@ -20,7 +20,7 @@ public static class MethodCache
         Type type = script.GetType();
         Action<Script>? action = Cache.GetOrAdd((type, methodName, false), static key => Build(key.Item1, key.Item2, key.Item3));
         return action ?? throw new InvalidOperationException(
-            $"'{script.Owner.Name}' ({type.Name}) has no parameterless method named '{methodName}'");
+            $"{Quote.Of(script.Owner.Name)} ({type.Name}) has no parameterless method named {Quote.Of(methodName)}");
     }
 
     /// <summary>The call for a public parameterless methodName on the script's type (what animation events may call), or null when it has none.</summary>

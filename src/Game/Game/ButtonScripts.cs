@@ -37,11 +37,11 @@ public class ButtonScripts : Script
     {
         if (!AddressPolicy.IsAllowed(url) || !services.Device.OpenAddress(url))
         {
-            services.Log.Warning($"data privacy page URL not opened: {AddressPolicy.Shown(url)}");
+            services.Log.Warning($"data privacy page URL not opened: {Quote.Of(url)}");
         }
     }
 
-    private static void OnFailure(ILog log, string reason) => log.Info(string.Format("Failed to get data privacy page URL: {0}", reason));
+    private static void OnFailure(ILog log, string reason) => log.Info(string.Format("Failed to get data privacy page URL: {0}", Quote.Bare(reason)));
 
     // The level number goes with the scene, so that restart and next level follow the level entered.
     private void Start(int level, string scene)

@@ -74,10 +74,6 @@ public class DesktopCommandTests
 
     [Theory]
     [InlineData("--map level.jpg", "--map needs a file name ending in .png")]
-    [InlineData("--frames 0", "--frames must be at least 1")]
-    [InlineData("--frames -5", "--frames must be at least 1")]
-    [InlineData("--frames many", "many")]
-    [InlineData("--seed 1.5", "1.5")]
     [InlineData("--screenshot shot.jpg", "--screenshot needs a file name ending in .png")]
     [InlineData("--scene", "--scene")]
     [InlineData("--audio-out sound.mp3", "--audio-out needs a file name ending in .wav")]
@@ -90,6 +86,41 @@ public class DesktopCommandTests
         Assert.NotEqual(0, code);
         Assert.Null(options);
         Assert.Contains(named, error);
+    }
+
+    [Theory]
+    [InlineData("--frames abc", "--frames expects a whole number of frames, at least 1, not 'abc'")]
+    [InlineData("--frames 0", "--frames expects a whole number of frames, at least 1, not '0'")]
+    [InlineData("--frames -5", "--frames expects a whole number of frames, at least 1, not '-5'")]
+    [InlineData("--frames 1.5", "--frames expects a whole number of frames, at least 1, not '1.5'")]
+    [InlineData("--frames 99999999999", "--frames expects a whole number of frames, at least 1, not '99999999999'")]
+    [InlineData("--seed 1.5", "--seed expects a whole number, not '1.5'")]
+    [InlineData("--seed many", "--seed expects a whole number, not 'many'")]
+    public void A_number_option_that_cannot_be_read_says_what_it_expects_in_plain_words(string commandLine, string message)
+    {
+        (int code, DesktopOptions? options, string error) = Parse(commandLine.Split(' '));
+
+        Assert.NotEqual(0, code);
+        Assert.Null(options);
+        Assert.Contains(message, error);
+        Assert.DoesNotContain("System.", error);
+    }
+
+    [Fact]
+    public void A_number_option_added_later_gets_the_plain_words_too()
+    {
+        var level = new Option<int>("--level");
+        var speed = new Option<double?>("--speed");
+        var root = new RootCommand { level, speed };
+        root.SetAction(_ => 0);
+        OptionWords.Apply(root);
+        var output = new StringWriter();
+
+        int code = root.Parse(["--level", "two", "--speed", "NaN"]).Invoke(new InvocationConfiguration { Output = output, Error = output });
+
+        Assert.NotEqual(0, code);
+        Assert.Contains("--level expects a whole number, not 'two'", output.ToString());
+        Assert.Contains("--speed expects a number, not 'NaN'", output.ToString());
     }
 
     [Fact]
@@ -133,6 +164,23 @@ public class DesktopCommandTests
         {
             Assert.Contains(option, output);
         }
+    }
+
+    [Theory]
+    [InlineData("--screenshot <FILE>")]
+    [InlineData("--frame-log <FILE>")]
+    [InlineData("--audio-out <FILE.wav>")]
+    [InlineData("--map <FILE>")]
+    public void Help_says_what_each_writing_option_does_when_its_file_cannot_be_written(string option)
+    {
+        (_, _, string help) = Parse("--help");
+
+        // The option's line and the lines its description wraps onto, up to the next option.
+        string[] lines = help.Split('\n');
+        int first = Array.FindIndex(lines, l => l.TrimStart().StartsWith(option, StringComparison.Ordinal));
+        int next = Array.FindIndex(lines, first + 1, l => l.TrimStart().StartsWith('-') || l.Trim().Length == 0);
+        string described = string.Join(' ', string.Join(' ', lines[first..next]).Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains("cannot be written: one error line naming it, exit code 1", described);
     }
 
     private static (int Code, DesktopOptions? Options, string Output) Parse(params string[] args)

@@ -48,4 +48,16 @@ public class ReplayFileTests
 
         Assert.StartsWith(message, e.Message);
     }
+
+    [Fact]
+    public void A_bad_line_is_one_line_with_its_escapes_shown_and_at_most_200_of_its_characters()
+    {
+        string line = "1 \u001b[2J\u001b]0;owned\u0007" + new string('x', 1_000_000);
+
+        var e = Assert.Throws<FormatException>(() => ReplayFile.Parse(line, "run.txt"));
+
+        Assert.StartsWith("run.txt:1: '\\e[2J\\e]0;owned\\u0007xxx", e.Message);
+        Assert.DoesNotContain(e.Message, char.IsControl);
+        Assert.True(e.Message.Length < 400, $"{e.Message.Length} characters");
+    }
 }

@@ -38,7 +38,7 @@ public sealed class RecordedRunTests : IDisposable
     }
 
     [WindowTheory]
-    [InlineData("--frame-log", "frames.txt", "the frame log could not be opened")]
+    [InlineData("--frame-log", "frames.txt", "the frame log could not be written")]
     [InlineData("--audio-out", "sound.wav", "the sound could not be written")]
     [InlineData("--record", "run.txt", "the input log could not be written")]
     public void A_file_that_cannot_be_written_is_named_in_one_line_and_the_run_fails(string option, string file, string named)
@@ -49,6 +49,31 @@ public sealed class RecordedRunTests : IDisposable
 
         Assert.Equal(ExitCodes.Failure, run.ExitCode);
         Assert.Contains(run.Error.Split('\n'), line => line.StartsWith("error: ", StringComparison.Ordinal) && line.Contains(named, StringComparison.Ordinal));
+    }
+
+    [WindowFact]
+    public void Two_games_on_one_display_each_write_their_whole_sound()
+    {
+        // The second window takes the focus from the first, which pauses: the recording goes on through the pause.
+        const string Script = """
+            $GAME --scene level_01 --frames 120 --audio-out one.wav & first=$!
+            $GAME --scene level_01 --frames 120 --audio-out two.wav & second=$!
+            wait $first; echo "first $?"
+            wait $second; echo "second $?"
+            """;
+
+        GameProcess.Result run = GameProcess.RunScript(_folder, Script);
+
+        Assert.Contains("first 0", run.Output);
+        Assert.Contains("second 0", run.Output);
+        foreach (string name in new[] { "one.wav", "two.wav" })
+        {
+            byte[] wav = File.ReadAllBytes(Path.Combine(_folder, name));
+            int rate = BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(24));
+            double seconds = BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(40)) / 2.0 / rate;
+            // 120 frames at 60 a second, less a little for frames the window library times short.
+            Assert.True(seconds > 1.5, $"{name} holds {seconds:F2} s of sound\n{run.Error}");
+        }
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

@@ -371,6 +371,42 @@ public sealed class SceneFaultTests
         Assert.True(e.Message.Length < file.Length + 240, e.Message);
     }
 
+    [Theory]
+    [InlineData("Box\u2028Collider", "'Box\\u2028Collider'")]
+    [InlineData("Box\\u2028Collider", "'Box\\u2028Collider'")]
+    [InlineData("Box\\u001b[2JCollider", "'Box\\e[2JCollider'")]
+    [InlineData("Box\\rCollider", "'Box\\rCollider'")]
+    [InlineData("Box\\u0000Collider", "'Box\\0Collider'")]
+    public void A_fault_quoting_a_separator_or_control_character_stays_one_line(string typeInFile, string shown)
+    {
+        using var content = new ContentFolder();
+        content.Scene("s", $$"""
+            { "objects": [
+              { "name": "a", "components": [ { "type": "{{typeInFile}}" } ] } ] }
+            """);
+
+        var e = Assert.Throws<SceneLoadException>(() => content.Source().Build("s", new GameHost(new SceneLibrary())));
+
+        Assert.Contains($"unknown component type {shown}", e.Message);
+        Assert.DoesNotContain(e.Message, c => char.IsControl(c) || c is '\u2028' or '\u2029');
+    }
+
+    [Fact]
+    public void A_fault_quoting_a_long_value_shows_200_of_its_characters()
+    {
+        using var content = new ContentFolder();
+        string name = new('Q', 100_000);
+        content.Scene("s", $$"""
+            { "objects": [
+              { "name": "a", "components": [ { "type": "{{name}}" } ] } ] }
+            """);
+
+        var e = Assert.Throws<SceneLoadException>(() => content.Source().Build("s", new GameHost(new SceneLibrary())));
+
+        Assert.Contains($"unknown component type '{new string('Q', 200)}'... (100000 characters)", e.Message);
+        Assert.True(e.Message.Length < 1000, $"{e.Message.Length} characters");
+    }
+
     [Fact]
     public void Every_fault_of_a_file_is_reported_at_once()
     {

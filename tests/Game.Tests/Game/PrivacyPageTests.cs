@@ -75,6 +75,29 @@ public class PrivacyPageTests : FlowTest
         Assert.True(warning.Length < 300, $"{warning.Length} characters");
     }
 
+    [Theory]
+    [InlineData("https://example.org/\nerror: forged", "'https://example.org/\\nerror: forged'")]
+    [InlineData("javascript:x\u2028error: forged", "'javascript:x\\u2028error: forged'")]
+    [InlineData("\u001b[2Jhttps://example.org/", "'\\e[2Jhttps://example.org/'")]
+    public void A_refused_address_cannot_start_a_line_of_its_own(string address, string shown)
+    {
+        HeadlessRunner runner = _scenes.Start("Menu", new AnsweringPrivacy(address, null), _device);
+
+        FlowScenes.Get<ButtonScripts>(runner, FlowScenes.MenuObject).OpenDataURL();
+
+        Assert.Equal($"data privacy page URL not opened: {shown}", Assert.Single(_scenes.Log.Warnings));
+    }
+
+    [Fact]
+    public void A_failure_reason_is_logged_on_one_line()
+    {
+        HeadlessRunner runner = _scenes.Start("Menu", new AnsweringPrivacy(null, "offline\nerror: forged"), _device);
+
+        FlowScenes.Get<ButtonScripts>(runner, FlowScenes.MenuObject).OpenDataURL();
+
+        Assert.Equal(["Failed to get data privacy page URL: offline\\nerror: forged"], _scenes.Log.Infos);
+    }
+
     [Fact]
     public void An_address_the_device_fails_to_open_is_logged()
     {

@@ -21,6 +21,19 @@ public class SceneMutationTests
         Assert.True(escapes.Count == 0, string.Join(Environment.NewLine, escapes.Take(10).Select(e => $"case {e.Case} ({e.File}, {e.Stage}): {e.What}")));
     }
 
+    [Theory]
+    [InlineData("prefabs/hero.json")]
+    [InlineData("prefabs/level.json")]
+    public void A_file_with_any_one_line_left_out_is_refused_by_the_checker_or_loads_without_an_error_line(string file)
+    {
+        BaseStatic.ResetForTests();
+
+        IReadOnlyList<FuzzEscape> escapes = SceneFuzz.RunLineDeletions(GameContent.Root, [typeof(BaseStatic).Assembly], file);
+
+        BaseStatic.ResetForTests();
+        Assert.True(escapes.Count == 0, string.Join(Environment.NewLine, escapes.Take(10).Select(e => $"{e.File} ({e.Stage}): {e.What}")));
+    }
+
     [Fact]
     public void The_same_seed_makes_the_same_broken_copies()
     {

@@ -7,9 +7,12 @@ namespace Wheelhead.Desktop.Rendering.Atlas;
 /// <summary>
 /// The textures everything is drawn from: sprites, glyphs and a white block for plain fills share
 /// large pages, so that a frame binds one texture where it bound one per sprite. Pictures are
-/// uploaded into their place as they arrive; pages are added when the last is full.
+/// uploaded into their place as they arrive; pages are added when the last is full. What is
+/// placed before <see cref="Seal"/> (the white block, the glyphs) stays for good; <see
+/// cref="ReleaseSprites"/> frees the rest for new pictures on the same pages, so that the pages
+/// (and the memory they take) grow with what one scene shows, not with every scene seen.
 /// </summary>
-public sealed class TextureAtlas : IDisposable
+public sealed class TextureAtlas : ISpriteAtlas, IDisposable
 {
     public const int PageWidth = 4096;
     public const int PageHeight = 2048;
@@ -29,6 +32,15 @@ public sealed class TextureAtlas : IDisposable
     public SpriteRegion White { get; }
 
     public IReadOnlyList<Texture2D> Pages => _pages;
+
+    /// <summary>Keeps what is placed so far for as long as the atlas lives.</summary>
+    public void Seal() => _packer.Mark();
+
+    /// <summary>Frees every place taken since <see cref="Seal"/>; regions given out for them are no longer drawn from.</summary>
+    public void ReleaseSprites() => _packer.Rewind();
+
+    /// <summary>Whether pictures with these trims would all go on the pages there are.</summary>
+    public bool Fits(IEnumerable<PictureTrim> trims) => _packer.FitsOnPages(trims.Where(t => !t.IsEmpty).Select(t => t.Uniform ? (BlockSide, BlockSide) : (t.Width, t.Height)));
 
     /// <summary>A sprite's picture, cut to its trim: nothing for an empty picture, a small block for a uniform one.</summary>
     public SpriteRegion Add(PixelImage picture, PictureTrim trim)

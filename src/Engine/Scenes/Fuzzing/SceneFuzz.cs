@@ -2,19 +2,57 @@ using System.Reflection;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Input;
+using Wheelhead.Engine.Services;
 
 namespace Wheelhead.Engine.Scenes.Fuzzing;
 
 /// <summary>
 /// Feeds mutated copies of a content folder's files to the checker and the loader. A sound run
 /// has no escapes: every broken file is refused as a scene load fault, the checker and the
-/// loader agree on every scene, and a scene that loads survives its first frames.
+/// loader agree on every scene, and a scene that loads survives its first frames; one the checker
+/// passes does so without an error line, since whatever loading would log as an error is a fault the checker names.
 /// </summary>
 public static class SceneFuzz
 {
     private const int FramesAfterLoad = 3;
 
-    public static IReadOnlyList<FuzzEscape> Run(string contentRoot, IReadOnlyList<Assembly> assemblies, int seed, int cases, Action<int>? progress = null)
+    public static IReadOnlyList<FuzzEscape> Run(string contentRoot, IReadOnlyList<Assembly> assemblies, int seed, int cases, Action<int>? progress = null) =>
+        InCopy(contentRoot, (copy, files, scenes, escapes) =>
+        {
+            var originals = files.ToDictionary(f => f, File.ReadAllBytes);
+            var mutator = new SceneMutator(seed);
+            var pick = new Random(seed);
+            for (int i = 0; i < cases; i++)
+            {
+                string file = files[pick.Next(files.Count)];
+                File.WriteAllBytes(file, mutator.Mutate(originals[file]));
+                string scene = SceneOf(file, copy) ?? scenes[pick.Next(scenes.Count)];
+                TryCase(i, Path.GetRelativePath(copy, file), copy, scene, assemblies, escapes);
+                File.WriteAllBytes(file, originals[file]);
+                progress?.Invoke(i + 1);
+            }
+        });
+
+    /// <summary>
+    /// Every copy of one file (scenes/NAME.json or prefabs/NAME.json) with one of its lines left
+    /// out, the hand edit that drops a member; a template file is tried with the scenes in turn.
+    /// </summary>
+    public static IReadOnlyList<FuzzEscape> RunLineDeletions(string contentRoot, IReadOnlyList<Assembly> assemblies, string relativeFile) =>
+        InCopy(contentRoot, (copy, _, scenes, escapes) =>
+        {
+            string file = Path.Combine(copy, relativeFile);
+            string original = File.ReadAllText(file);
+            string[] lines = original.Split('\n');
+            for (int i = 0; i < lines.Length; i++)
+            {
+                File.WriteAllText(file, string.Join('\n', lines.Where((_, n) => n != i)));
+                TryCase(i + 1, $"{relativeFile} without line {i + 1}", copy, SceneOf(file, copy) ?? scenes[i % scenes.Count], assemblies, escapes);
+            }
+
+            File.WriteAllText(file, original);
+        });
+
+    private static IReadOnlyList<FuzzEscape> InCopy(string contentRoot, Action<string, List<string>, List<string>, List<FuzzEscape>> cases)
     {
         string copy = Directory.CreateTempSubdirectory("wheelhead-fuzz-").FullName;
         try
@@ -22,22 +60,8 @@ public static class SceneFuzz
             CopyFolder(contentRoot, copy);
             List<string> files = [.. ContentFolders.JsonFiles(ContentFolders.Prefabs(copy)), .. ContentFolders.JsonFiles(ContentFolders.Scenes(copy))];
             List<string> scenes = [.. ContentFolders.JsonFiles(ContentFolders.Scenes(copy)).Select(Path.GetFileNameWithoutExtension).OfType<string>()];
-            var originals = files.ToDictionary(f => f, File.ReadAllBytes);
-            var mutator = new SceneMutator(seed);
-            var pick = new Random(seed);
             var escapes = new List<FuzzEscape>();
-            for (int i = 0; i < cases; i++)
-            {
-                string file = files[pick.Next(files.Count)];
-                File.WriteAllBytes(file, mutator.Mutate(originals[file]));
-                string scene = file.StartsWith(ContentFolders.Scenes(copy), StringComparison.Ordinal)
-                    ? Path.GetFileNameWithoutExtension(file)
-                    : scenes[pick.Next(scenes.Count)];
-                TryCase(i, Path.GetRelativePath(copy, file), copy, scene, assemblies, escapes);
-                File.WriteAllBytes(file, originals[file]);
-                progress?.Invoke(i + 1);
-            }
-
+            cases(copy, files, scenes, escapes);
             return escapes;
         }
         finally
@@ -45,6 +69,10 @@ public static class SceneFuzz
             Directory.Delete(copy, recursive: true);
         }
     }
+
+    /// <summary>The scene a scene file holds; null for a template file.</summary>
+    private static string? SceneOf(string file, string root) =>
+        file.StartsWith(ContentFolders.Scenes(root), StringComparison.Ordinal) ? Path.GetFileNameWithoutExtension(file) : null;
 
     private static void TryCase(int index, string file, string root, string scene, IReadOnlyList<Assembly> assemblies, List<FuzzEscape> escapes)
     {
@@ -65,7 +93,8 @@ public static class SceneFuzz
 
         try
         {
-            var host = new GameHost(new SceneFileSource(root, assemblies));
+            var log = new RecordingLog();
+            var host = new GameHost(new SceneFileSource(root, assemblies), new GameServices { Log = log });
             bool loaded = host.LoadSceneNow(scene);
             if (checkedOk is { } ok && ok != loaded)
             {
@@ -75,6 +104,11 @@ public static class SceneFuzz
             for (int frame = 0; loaded && frame < FramesAfterLoad; frame++)
             {
                 host.RunFrame(HeadlessRunner.FrameTime, InputFrame.None);
+            }
+
+            if (checkedOk == true && loaded && log.Errors.Count > 0)
+            {
+                escapes.Add(new FuzzEscape(index, file, "load", $"the checker passed '{scene}' but it logged: {Excerpt(log.Errors[0])}"));
             }
         }
         catch (Exception e)

@@ -37,4 +37,41 @@ public class AtlasPackerTests
     [InlineData(10, 300)]
     public void A_rectangle_that_cannot_fit_a_page_is_refused(int width, int height) =>
         Assert.False(new AtlasPacker(256, 256, 2).TryPlace(width, height, out _, out _, out _));
+
+    [Fact]
+    public void Rewinding_frees_what_was_placed_after_the_mark_on_the_pages_there_are()
+    {
+        var packer = new AtlasPacker(256, 256, 2);
+        Assert.True(packer.TryPlace(100, 40, out _, out _, out _));
+        packer.Mark();
+        Assert.True(packer.TryPlace(200, 200, out _, out int firstX, out int firstY));
+        Assert.True(packer.TryPlace(200, 200, out int secondPage, out _, out _));
+        Assert.Equal(2, packer.Pages);
+
+        packer.Rewind();
+
+        // The same pictures go where they went before, and no page more is made for them.
+        Assert.True(packer.TryPlace(200, 200, out int page, out int x, out int y));
+        Assert.Equal((0, firstX, firstY), (page, x, y));
+        Assert.True(packer.TryPlace(200, 200, out page, out _, out _));
+        Assert.Equal(secondPage, page);
+        Assert.Equal(2, packer.Pages);
+        // What was placed before the mark keeps its place: the next small rectangle goes beside it.
+        Assert.True(packer.TryPlace(100, 40, out page, out x, out y));
+        Assert.Equal((0, 102, 0), (page, x, y));
+    }
+
+    [Fact]
+    public void A_trial_says_whether_rectangles_fit_on_the_pages_there_are_without_placing_them()
+    {
+        var packer = new AtlasPacker(256, 256, 2);
+        Assert.True(packer.TryPlace(200, 200, out _, out _, out _));
+
+        Assert.True(packer.FitsOnPages([(40, 40), (250, 40)]));
+        Assert.False(packer.FitsOnPages([(200, 200)]));
+        Assert.False(packer.FitsOnPages([(300, 10)]));
+        Assert.Equal(1, packer.Pages);
+        Assert.True(packer.TryPlace(250, 40, out int page, out int x, out int y));
+        Assert.Equal((0, 0, 202), (page, x, y));
+    }
 }
