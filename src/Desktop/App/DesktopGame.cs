@@ -8,16 +8,12 @@ using Wheelhead.Desktop.Rendering.Atlas;
 using Wheelhead.Desktop.Services;
 using Wheelhead.Desktop.Tools;
 using Wheelhead.Desktop.Window;
-using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
-using Wheelhead.Engine.Scenes;
-using Wheelhead.Engine.Audio;
 using Wheelhead.Engine.Services;
-using Wheelhead.Game.Game;
 
 namespace Wheelhead.Desktop.App;
 
-/// <summary>Puts the game together for the desktop: services, sound, the first scene, the window, font and sprites.</summary>
+/// <summary>Puts the game together for the desktop: the window, the first scene with its sound and sprites, the font.</summary>
 public static class DesktopGame
 {
     public static int Run(DesktopOptions options, string contentRoot)
@@ -30,7 +26,6 @@ public static class DesktopGame
 
         // The game reports its own troubles in one line each; raylib's own lines would say them twice.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        using RaylibAudioOutput audio = RaylibAudioOutput.Open(log);
         MixRecorder? recorder = options.AudioOut is null ? null : MixRecorder.ForGame();
         FrameLog? frameLog = null;
         if (options.FrameLog is { } frameLogPath && (frameLog = FrameLog.Open(frameLogPath, out string? problem)) is null)
@@ -41,32 +36,23 @@ public static class DesktopGame
 
         using FrameLog? ownedLog = frameLog;
         var ads = new OverlayAdvertising(options.Ads, log);
-        var services = new GameServices
-        {
-            Log = log,
-            Device = new DesktopDevice(log),
-            Advertising = ads,
-            Privacy = PrivacyPage.Service(contentRoot, Environment.GetEnvironmentVariable(SettingsPrivacyService.SettingName)),
-        };
-        IAudioOutput output = recorder is null ? audio : new AudioTee(audio, recorder);
-        var host = new GameHost(new SceneFileSource(contentRoot, ComponentAssemblies.All), services, output, options.Seed)
-        {
-            TouchControls = options.Touch,
-            ScreenSize = Viewport.Fit(GameWindow.Width, GameWindow.Height).Size,
-        };
-        LevelScenes.Enter(options.Scene);
 
-        // While the window opens, other cores look for the font, read the first scene and draw its sprites.
+        // The window takes the longest to open, so it opens first, on this thread, while other cores
+        // open the sound device, read the first scene and draw its sprites, and look for the font.
         Task<(string? Path, FontRaster? Raster)> fontFile = Task.Run(() =>
         {
             string? path = FontLocator.Find();
-            return (path, RaylibFont.Rasterise(path));
+            StartupMilestones.Mark("font found");
+            FontRaster? raster = RaylibFont.Rasterise(path);
+            StartupMilestones.Mark("font rasterised");
+            return (path, raster);
         });
-        Task<PreparedSprites?> firstScene = Task.Run(() => host.LoadSceneNow(options.Scene) ? SpriteCache.Prepare(SpritesOf(host.Scene)) : null);
+        Task<FirstScene> firstScene = Task.Run(() => FirstScene.Prepare(options, contentRoot, log, ads, recorder));
         using GameWindow? window = GameWindow.Open();
+        StartupMilestones.Mark("window open");
+        using FirstScene scene = firstScene.GetAwaiter().GetResult();
         if (window is null)
         {
-            firstScene.Wait();
             log.Error("the window could not be opened");
             return ExitCodes.Failure;
         }
@@ -78,28 +64,23 @@ public static class DesktopGame
         var sprites = new SpriteCache(log, atlas);
         var painter = new RaylibPainter(atlas, new FrameTessellator(sprites, font.Page));
         painter.Rehearse();
-        if (firstScene.GetAwaiter().GetResult() is not { } prepared)
+        StartupMilestones.Mark("atlas, font and painter ready");
+        if (scene.Sprites is not { } prepared)
         {
             return ExitCodes.Failure;
         }
 
         sprites.Store(prepared);
+        StartupMilestones.Mark("sprites stored");
         using QuickClickWatcher clicks = QuickClickWatcher.Open(log);
-        var loop = new GameLoop(host, audio, new AdOverlay(ads, font), new PauseOverlay(font), new FrameBuilder(font), painter, sprites, window, clicks, log)
+        var loop = new GameLoop(scene.Host, scene.Audio, new AdOverlay(ads, font), new PauseOverlay(font), new FrameBuilder(font), painter, sprites, window, clicks, log)
         {
             Recorder = recorder,
             FrameLog = frameLog,
-            Watcher = options.Watch ? new ContentWatcher(contentRoot, host, log, ComponentAssemblies.All) : null,
+            Watcher = options.Watch ? new ContentWatcher(contentRoot, scene.Host, log, ComponentAssemblies.All) : null,
         };
         int code = loop.Run(options, replay);
         return recorder is not null && !SaveSound(recorder, options.AudioOut!, log) ? ExitCodes.Failure : code;
-    }
-
-    private static HashSet<SpriteKey> SpritesOf(Scene scene)
-    {
-        var keys = new HashSet<SpriteKey>();
-        SpriteSurvey.Collect(scene, keys);
-        return keys;
     }
 
     private static bool SaveSound(MixRecorder recorder, string path, ILog log)

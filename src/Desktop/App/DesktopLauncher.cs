@@ -9,6 +9,12 @@ public static class DesktopLauncher
 {
     public static int Run(DesktopOptions options)
     {
+        StartupMilestones.Mark("options parsed");
+        if (options.Icons is { } iconFolder)
+        {
+            return IconCommand.Run(iconFolder, Console.Error);
+        }
+
         string? content = options.Content is { } asked ? ContentLocator.Given(asked) : ContentLocator.FindHere();
         if (options.Content is not null && content is null)
         {

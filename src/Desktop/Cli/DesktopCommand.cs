@@ -99,11 +99,18 @@ public static class DesktopCommand
             HelpName = "DIR",
         };
 
+        var icons = new Option<string?>("--icons")
+        {
+            Description = "Draw the game's icon into this folder, as PNG files at the usual sizes, a Windows .ico and a macOS .icns, then exit (the packages are made with it). Needs no display.",
+            HelpName = "DIR",
+        };
+
         var root = new RootCommand("Wheelhead: steer a head riding on a wheel through five levels. Arrow keys steer and jump, X, Ctrl or Space attacks; on a screen the arrows or Tab choose a button and Enter or Space presses it; P pauses, Escape returns to the menu, F11 toggles fullscreen.")
         {
             scene, frames, screenshot, seed, checkScenes, touch, replay, frameLog, audioOut, watch, map, content,
         };
         root.Options.Add(ads);
+        root.Options.Add(icons);
         root.SetAction(result => run(new DesktopOptions
         {
             Scene = result.GetValue(scene)!,
@@ -119,6 +126,7 @@ public static class DesktopCommand
             Watch = result.GetValue(watch),
             Map = result.GetValue(map),
             Content = result.GetValue(content),
+            Icons = result.GetValue(icons),
         }));
         return root;
     }

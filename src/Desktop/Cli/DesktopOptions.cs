@@ -41,4 +41,7 @@ public sealed record DesktopOptions
 
     /// <summary>Where to save a picture of the whole scene instead of playing.</summary>
     public string? Map { get; init; }
+
+    /// <summary>The folder to draw the game's icon files into instead of playing.</summary>
+    public string? Icons { get; init; }
 }

@@ -1,0 +1,55 @@
+using Raylib_cs;
+using Wheelhead.Desktop.Art;
+using Wheelhead.Desktop.Cli;
+using Wheelhead.Desktop.Window;
+
+namespace Wheelhead.Desktop.Tools;
+
+/// <summary>
+/// Draws the game's icon, the window's icon, at the sizes the desktops ask for: a PNG file each
+/// (wheelhead-SIDE.png), a Windows .ico and a macOS .icns. Needs no display.
+/// </summary>
+public static class IconCommand
+{
+    public const string Name = "wheelhead";
+
+    public static IReadOnlyList<int> Sides { get; } = [16, 24, 32, 48, 64, 128, 256, 512, 1024];
+
+    private static readonly int[] WindowsSides = [16, 24, 32, 48, 64, 256];
+
+    public static int Run(string folder, TextWriter error)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var pictures = new List<(int Side, byte[] Png)>();
+        foreach (int side in Sides)
+        {
+            string path = Path.Combine(folder, $"{Name}-{side}.png");
+            if (PictureFile.Save(SpriteArt.Draw(WindowIcon.Sprite, side, side), path) is { } problem)
+            {
+                error.WriteLine($"the icon could not be written to '{path}': {problem}");
+                return ExitCodes.Failure;
+            }
+
+            pictures.Add((side, File.ReadAllBytes(path)));
+        }
+
+        return Write(Path.Combine(folder, Name + ".ico"), IcoFile.Build([.. pictures.Where(p => WindowsSides.Contains(p.Side))]), error)
+            && Write(Path.Combine(folder, Name + ".icns"), IcnsFile.Build([.. pictures.Where(p => IcnsFile.Codes.ContainsKey(p.Side))]), error)
+            ? ExitCodes.Ok
+            : ExitCodes.Failure;
+    }
+
+    private static bool Write(string path, byte[] bytes, TextWriter error)
+    {
+        try
+        {
+            File.WriteAllBytes(path, bytes);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            error.WriteLine($"the icon could not be written to '{path}': {e.Message}");
+            return false;
+        }
+    }
+}
