@@ -39,10 +39,10 @@ trap 'rm -rf "$work"' EXIT
 mkdir -p "$out"
 out="$(cd "$out" && pwd)"
 
-# The icon is the game's own drawing, made by the game's art code on this machine.
-echo "drawing the icon"
+# The icon and the menu's sprites drawn ahead are the game's own drawing, made by its art code here.
+echo "drawing the icon and the menu's sprites"
 dotnet build "$project" -c Release --nologo -v quiet -o "$work/host" >/dev/null
-dotnet "$work/host/Wheelhead.dll" --icons "$work/icons"
+dotnet "$work/host/Wheelhead.dll" --package-files "$work/icons"
 
 for rid in "${rids[@]}"; do
     name="wheelhead-$version-$rid"
@@ -55,6 +55,7 @@ for rid in "${rids[@]}"; do
     dotnet publish "$project" -c Release -r "$rid" --self-contained true --nologo -v quiet \
         -p:WheelheadIcon="$work/icons/wheelhead.ico" -p:DebugType=none -o "$app" >/dev/null
     rm -f "$app"/*.pdb
+    cp "$work/icons/first-scene.sprites" "$app/"
 
     mkdir -p "$stage/licences"
     cp "$root"/build/licences/*.txt "$stage/licences/"

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Wheelhead.Desktop.Art;
 using Wheelhead.Desktop.Audio;
 using Wheelhead.Desktop.Cli;
 using Wheelhead.Desktop.Input;
@@ -38,33 +39,36 @@ public static class DesktopGame
         var ads = new OverlayAdvertising(options.Ads, log);
 
         // The window takes the longest to open, so it opens first, on this thread, while other cores
-        // open the sound device, read the first scene and draw its sprites, and look for the font.
-        Task<(string? Path, FontRaster? Raster)> fontFile = Task.Run(() =>
+        // open the sound device, read the first scene and draw its sprites, and find and rasterise the font and draw the icon.
+        // Each has a thread of its own: the thread pool's own start would hold this thread up.
+        Task<(string? Path, FontRaster? Raster, PixelImage Icon)> fontFile = Task.Factory.StartNew(() =>
         {
             string? path = FontLocator.Find();
             StartupMilestones.Mark("font found");
             FontRaster? raster = RaylibFont.Rasterise(path);
             StartupMilestones.Mark("font rasterised");
-            return (path, raster);
-        });
-        Task<FirstScene> firstScene = Task.Run(() => FirstScene.Prepare(options, contentRoot, log, ads, recorder));
+            return (path, raster, WindowIcon.Draw());
+        }, TaskCreationOptions.LongRunning);
+        Task<FirstScene> firstScene = Task.Factory.StartNew(() => FirstScene.Prepare(options, contentRoot, log, ads, recorder), TaskCreationOptions.LongRunning);
         using GameWindow? window = GameWindow.Open();
         StartupMilestones.Mark("window open");
-        using FirstScene scene = firstScene.GetAwaiter().GetResult();
         if (window is null)
         {
+            firstScene.GetAwaiter().GetResult().Dispose();
             log.Error("the window could not be opened");
             return ExitCodes.Failure;
         }
 
-        // The atlas and the font go up while the sprites may still be being drawn.
+        // The atlas and the font go up, and the painter's first draw, while the sprites may still be being drawn.
         using var atlas = new TextureAtlas();
-        (string? fontPath, FontRaster? raster) = fontFile.GetAwaiter().GetResult();
+        (string? fontPath, FontRaster? raster, PixelImage icon) = fontFile.GetAwaiter().GetResult();
+        WindowIcon.Apply(icon);
         using RaylibFont font = RaylibFont.Load(raster, fontPath, log, atlas);
         var sprites = new SpriteCache(log, atlas);
         var painter = new RaylibPainter(atlas, new FrameTessellator(sprites, font.Page));
         painter.Rehearse();
         StartupMilestones.Mark("atlas, font and painter ready");
+        using FirstScene scene = firstScene.GetAwaiter().GetResult();
         if (scene.Sprites is not { } prepared)
         {
             return ExitCodes.Failure;

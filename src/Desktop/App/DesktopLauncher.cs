@@ -10,16 +10,16 @@ public static class DesktopLauncher
     public static int Run(DesktopOptions options)
     {
         StartupMilestones.Mark("options parsed");
-        if (options.Icons is { } iconFolder)
-        {
-            return IconCommand.Run(iconFolder, Console.Error);
-        }
-
         string? content = options.Content is { } asked ? ContentLocator.Given(asked) : ContentLocator.FindHere();
         if (options.Content is not null && content is null)
         {
             Console.Error.WriteLine($"no content folder at '{options.Content}'");
             return ExitCodes.Failure;
+        }
+
+        if (options.PackageFiles is { } packageFolder)
+        {
+            return PackageFilesCommand.Run(packageFolder, content, Console.Error);
         }
 
         if (options.CheckScenes)

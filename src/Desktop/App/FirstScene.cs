@@ -1,6 +1,8 @@
+using Wheelhead.Desktop.Art;
 using Wheelhead.Desktop.Audio;
 using Wheelhead.Desktop.Cli;
 using Wheelhead.Desktop.Rendering;
+using Wheelhead.Desktop.Rendering.Atlas;
 using Wheelhead.Desktop.Services;
 using Wheelhead.Desktop.Window;
 using Wheelhead.Engine.Audio;
@@ -30,6 +32,7 @@ public sealed class FirstScene : IDisposable
     /// <summary>Opens the sound device, makes the host and loads the scene asked for; it needs no window, so it runs while one opens.</summary>
     public static FirstScene Prepare(DesktopOptions options, string contentRoot, ILog log, OverlayAdvertising ads, MixRecorder? recorder)
     {
+        Task<Dictionary<SpriteKey, (PixelImage Picture, PictureTrim Trim)>?> drawnAhead = Task.Run(() => ReadDrawnAhead(SpriteBake.Beside(AppContext.BaseDirectory), log));
         RaylibAudioOutput audio = RaylibAudioOutput.Open(log);
         StartupMilestones.Mark("sound device opened");
         var services = new GameServices
@@ -54,10 +57,39 @@ public sealed class FirstScene : IDisposable
         StartupMilestones.Mark("first scene read");
         var keys = new HashSet<SpriteKey>();
         SpriteSurvey.Collect(host.Scene, keys);
-        PreparedSprites sprites = SpriteCache.Prepare(keys);
+        PreparedSprites sprites = SpriteCache.Prepare(keys, drawnAhead.GetAwaiter().GetResult());
         StartupMilestones.Mark("first scene's sprites drawn");
         return new FirstScene(audio, host, sprites);
     }
 
     public void Dispose() => Audio.Dispose();
+
+    /// <summary>The sprites a package drew ahead; none without the file, and none with a warning when it cannot be used.</summary>
+    private static Dictionary<SpriteKey, (PixelImage Picture, PictureTrim Trim)>? ReadDrawnAhead(string path, ILog log)
+    {
+        if (!File.Exists(path))
+        {
+            return null;
+        }
+
+        Dictionary<SpriteKey, (PixelImage Picture, PictureTrim Trim)>? sprites;
+        string? problem;
+        try
+        {
+            using FileStream file = File.OpenRead(path);
+            sprites = SpriteBake.Read(file, GameVersion.Text, out problem);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            (sprites, problem) = (null, e.Message);
+        }
+
+        if (sprites is null)
+        {
+            log.Warning($"the sprites drawn ahead in '{path}' are not used ({problem}): they are drawn now");
+        }
+
+        StartupMilestones.Mark("sprites drawn ahead read");
+        return sprites;
+    }
 }

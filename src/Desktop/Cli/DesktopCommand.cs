@@ -99,9 +99,9 @@ public static class DesktopCommand
             HelpName = "DIR",
         };
 
-        var icons = new Option<string?>("--icons")
+        var packageFiles = new Option<string?>("--package-files")
         {
-            Description = "Draw the game's icon into this folder, as PNG files at the usual sizes, a Windows .ico and a macOS .icns, then exit (the packages are made with it). Needs no display.",
+            Description = "Write what a package carries besides the build into this folder, then exit: the game's icon (PNG files at the usual sizes, a Windows .ico, a macOS .icns) and the menu's sprites drawn ahead. Needs no display.",
             HelpName = "DIR",
         };
 
@@ -110,7 +110,7 @@ public static class DesktopCommand
             scene, frames, screenshot, seed, checkScenes, touch, replay, frameLog, audioOut, watch, map, content,
         };
         root.Options.Add(ads);
-        root.Options.Add(icons);
+        root.Options.Add(packageFiles);
         root.SetAction(result => run(new DesktopOptions
         {
             Scene = result.GetValue(scene)!,
@@ -126,7 +126,7 @@ public static class DesktopCommand
             Watch = result.GetValue(watch),
             Map = result.GetValue(map),
             Content = result.GetValue(content),
-            Icons = result.GetValue(icons),
+            PackageFiles = result.GetValue(packageFiles),
         }));
         return root;
     }

@@ -42,6 +42,6 @@ public sealed record DesktopOptions
     /// <summary>Where to save a picture of the whole scene instead of playing.</summary>
     public string? Map { get; init; }
 
-    /// <summary>The folder to draw the game's icon files into instead of playing.</summary>
-    public string? Icons { get; init; }
+    /// <summary>The folder to write a package's icon files and drawn sprites into instead of playing.</summary>
+    public string? PackageFiles { get; init; }
 }

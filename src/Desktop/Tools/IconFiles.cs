@@ -1,6 +1,4 @@
-using Raylib_cs;
 using Wheelhead.Desktop.Art;
-using Wheelhead.Desktop.Cli;
 using Wheelhead.Desktop.Window;
 
 namespace Wheelhead.Desktop.Tools;
@@ -9,7 +7,7 @@ namespace Wheelhead.Desktop.Tools;
 /// Draws the game's icon, the window's icon, at the sizes the desktops ask for: a PNG file each
 /// (wheelhead-SIDE.png), a Windows .ico and a macOS .icns. Needs no display.
 /// </summary>
-public static class IconCommand
+public static class IconFiles
 {
     public const string Name = "wheelhead";
 
@@ -17,9 +15,8 @@ public static class IconCommand
 
     private static readonly int[] WindowsSides = [16, 24, 32, 48, 64, 256];
 
-    public static int Run(string folder, TextWriter error)
+    public static bool Write(string folder, TextWriter error)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var pictures = new List<(int Side, byte[] Png)>();
         foreach (int side in Sides)
         {
@@ -27,16 +24,14 @@ public static class IconCommand
             if (PictureFile.Save(SpriteArt.Draw(WindowIcon.Sprite, side, side), path) is { } problem)
             {
                 error.WriteLine($"the icon could not be written to '{path}': {problem}");
-                return ExitCodes.Failure;
+                return false;
             }
 
             pictures.Add((side, File.ReadAllBytes(path)));
         }
 
         return Write(Path.Combine(folder, Name + ".ico"), IcoFile.Build([.. pictures.Where(p => WindowsSides.Contains(p.Side))]), error)
-            && Write(Path.Combine(folder, Name + ".icns"), IcnsFile.Build([.. pictures.Where(p => IcnsFile.Codes.ContainsKey(p.Side))]), error)
-            ? ExitCodes.Ok
-            : ExitCodes.Failure;
+            && Write(Path.Combine(folder, Name + ".icns"), IcnsFile.Build([.. pictures.Where(p => IcnsFile.Codes.ContainsKey(p.Side))]), error);
     }
 
     private static bool Write(string path, byte[] bytes, TextWriter error)
