@@ -52,6 +52,9 @@ for rid in "${rids[@]}"; do
         *) app="$stage" ;;
     esac
     echo "publishing $name"
+    # A publish with other settings (a composite image, say) leaves precompiled files behind that
+    # an incremental publish would take as they are.
+    rm -rf "$root/src/Desktop/obj/Release/net10.0/$rid" "$root/src/Desktop/bin/Release/net10.0/$rid"
     dotnet publish "$project" -c Release -r "$rid" --self-contained true --nologo -v quiet \
         -p:WheelheadIcon="$work/icons/wheelhead.ico" -p:DebugType=none -o "$app" >/dev/null
     rm -f "$app"/*.pdb
