@@ -39,8 +39,9 @@ public static class DesktopGame
         var ads = new OverlayAdvertising(options.Ads, log);
 
         // The window takes the longest to open, so it opens first, on this thread, while other cores
-        // open the sound device, read the first scene and draw its sprites, and find and rasterise the font and draw the icon.
-        // Each has a thread of its own: the thread pool's own start would hold this thread up.
+        // open the sound device, read the first scene and take or draw its sprites, find and
+        // rasterise the font and draw the icon. Each has a thread of its own: the thread pool's
+        // own start would hold this thread up.
         Task<(string? Path, FontRaster? Raster, PixelImage Icon)> fontFile = Task.Factory.StartNew(() =>
         {
             string? path = FontLocator.Find();
