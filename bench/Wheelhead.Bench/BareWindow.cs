@@ -1,16 +1,18 @@
-using System.Diagnostics;
 using Raylib_cs;
+using Wheelhead.Desktop.App;
+using Wheelhead.Engine.Services;
 
 namespace Wheelhead.Bench;
 
 /// <summary>
 /// The yardstick for the game's start-up: a bare window of the same library, opened and one frame
-/// drawn, printing how long after its process started that frame was presented.
+/// drawn, keeping the same milestones as the game when the setting asks for them.
 /// </summary>
 public static class BareWindow
 {
     public static int Run()
     {
+        StartupMilestones.Begin("main");
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
         Raylib.InitWindow(1280, 720, "bare");
@@ -20,11 +22,11 @@ public static class BareWindow
             return 1;
         }
 
+        StartupMilestones.Mark("window open");
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Color.SkyBlue);
         Raylib.EndDrawing();
-        using Process self = Process.GetCurrentProcess();
-        Console.WriteLine((DateTime.Now - self.StartTime).TotalMilliseconds.ToString("F1", System.Globalization.CultureInfo.InvariantCulture));
+        StartupMilestones.Finish("first frame presented", new ConsoleLog());
         Raylib.CloseWindow();
         return 0;
     }

@@ -1,70 +1,140 @@
 using System.Diagnostics;
+using System.Formats.Tar;
 using System.Globalization;
+using System.IO.Compression;
+using Wheelhead.Desktop.App;
 
 namespace Wheelhead.Bench;
 
 /// <summary>
-/// Start-up of the game against a bare window of the same library, in turns in one run: how long
-/// after each process starts its first frame is presented. Needs a display (run it under xvfb-run).
+/// Start-up of the packaged game against a bare window of the same library, in turns in one run:
+/// the milestones of each start and how long after its process started its first frame was
+/// presented (the game's first frame is its whole first scene). Needs a display (run it under xvfb-run).
 /// </summary>
 public static class StartupRun
 {
     private const int Rounds = 9;
+    private const string Last = "first frame presented";
 
+    /// <summary>The game is the Linux package in artifacts/ unless named: an archive (unpacked into a temporary folder), an executable or a Wheelhead.dll.</summary>
     public static int Run(string[] args)
     {
-        string game = args.Length > 1 ? args[1] : Path.Combine(LevelRun.FindContent() is { } c ? Path.GetDirectoryName(c)! : ".", "build", "wheelhead", "Wheelhead.dll");
-        if (!File.Exists(game))
+        string? root = LevelRun.FindContent() is { } c ? Path.GetDirectoryName(c) : null;
+        string? asked = args.Length > 1 ? args[1] : root is null ? null : NewestPackage(Path.Combine(root, "artifacts"));
+        if (asked is null || !File.Exists(asked))
         {
-            Console.Error.WriteLine($"no game at {game}: build it with the README's play command, or name its Wheelhead.dll");
+            Console.Error.WriteLine($"no game at '{asked ?? "artifacts/wheelhead-*-linux-x64.tar.gz"}': make it with build/package.sh linux-x64, or name an archive, an executable or a Wheelhead.dll");
             return 1;
         }
 
-        string log = Path.Combine(Path.GetTempPath(), $"wheelhead-startup-{Environment.ProcessId}.txt");
-        var gameTimes = new List<double>();
-        var bareTimes = new List<double>();
+        string scratch = Path.Combine(Path.GetTempPath(), $"wheelhead-startup-{Environment.ProcessId}");
+        Directory.CreateDirectory(scratch);
+        try
+        {
+            string game = asked.EndsWith(".tar.gz", StringComparison.Ordinal) ? Unpack(asked, scratch) : asked;
+            Console.WriteLine($"game: {asked}");
+            Measure(game, Path.Combine(scratch, "milestones.txt"));
+            return 0;
+        }
+        catch (Exception e) when (e is InvalidOperationException or IOException or FormatException)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+        finally
+        {
+            Directory.Delete(scratch, recursive: true);
+        }
+    }
+
+    private static void Measure(string game, string log)
+    {
+        var gameRuns = new List<Dictionary<string, double>>();
+        var bareRuns = new List<Dictionary<string, double>>();
         for (int round = 0; round < Rounds; round++)
         {
-            bareTimes.Add(double.Parse(RunProcess(typeof(StartupRun).Assembly.Location, "bare-window").Trim(), CultureInfo.InvariantCulture));
-            RunProcess(game, "--frames", "1", "--frame-log", log);
-            string[] first = File.ReadAllLines(log)[1].Split(' ');
-            gameTimes.Add(double.Parse(first[^1], CultureInfo.InvariantCulture));
+            bareRuns.Add(RunOnce(log, "dotnet", typeof(StartupRun).Assembly.Location, "bare-window"));
+            gameRuns.Add(game.EndsWith(".dll", StringComparison.Ordinal)
+                ? RunOnce(log, "dotnet", game, "--frames", "1")
+                : RunOnce(log, game, "--frames", "1"));
         }
 
-        File.Delete(log);
-        double gameMedian = Median(gameTimes);
-        double bareMedian = Median(bareTimes);
+        Console.WriteLine($"milestones, ms after the process started (medians of {Rounds} turns each):");
+        PrintMilestones("game", gameRuns);
+        PrintMilestones("bare window", bareRuns);
+        double gameMedian = Median(gameRuns.Select(r => r[Last]));
+        double bareMedian = Median(bareRuns.Select(r => r[Last]));
         Console.WriteLine($"first frame after the process starts, medians of {Rounds} turns each:");
-        Console.WriteLine($"  game:        {gameMedian,7:F0} ms   ({string.Join(", ", gameTimes.Select(t => t.ToString("F0", CultureInfo.InvariantCulture)))})");
-        Console.WriteLine($"  bare window: {bareMedian,7:F0} ms   ({string.Join(", ", bareTimes.Select(t => t.ToString("F0", CultureInfo.InvariantCulture)))})");
+        Console.WriteLine($"  game:        {gameMedian,7:F0} ms   ({Listed(gameRuns.Select(r => r[Last]))})");
+        Console.WriteLine($"  bare window: {bareMedian,7:F0} ms   ({Listed(bareRuns.Select(r => r[Last]))})");
         Console.WriteLine($"  ratio, game / bare window: {gameMedian / bareMedian:F2}");
-        return 0;
     }
 
-    private static double Median(List<double> values)
+    private static void PrintMilestones(string title, List<Dictionary<string, double>> runs)
     {
-        double[] sorted = [.. values.Order()];
-        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[(sorted.Length / 2) - 1] + sorted[sorted.Length / 2]) / 2;
+        Console.WriteLine($"  {title}:");
+        foreach (string name in runs[0].Keys.OrderBy(k => Median(runs.Select(r => r[k]))))
+        {
+            Console.WriteLine($"    {Median(runs.Select(r => r[name])),7:F1}  {name}");
+        }
     }
 
-    private static string RunProcess(string dll, params string[] arguments)
+    private static string? NewestPackage(string artifacts) =>
+        Directory.Exists(artifacts)
+            ? Directory.GetFiles(artifacts, "wheelhead-*-linux-x64.tar.gz").OrderBy(File.GetLastWriteTimeUtc).LastOrDefault()
+            : null;
+
+    /// <summary>Unpacks the archive and gives the executable in its one folder.</summary>
+    private static string Unpack(string archive, string scratch)
     {
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(dll);
+        string into = Path.Combine(scratch, "game");
+        Directory.CreateDirectory(into);
+        using (FileStream file = File.OpenRead(archive))
+        using (var gzip = new GZipStream(file, CompressionMode.Decompress))
+        {
+            TarFile.ExtractToDirectory(gzip, into, overwriteFiles: false);
+        }
+
+        string[] folders = Directory.GetDirectories(into);
+        return folders.Length == 1
+            ? Path.Combine(folders[0], "Wheelhead")
+            : throw new InvalidOperationException($"{archive} holds {folders.Length} folders at its top, not one");
+    }
+
+    private static Dictionary<string, double> RunOnce(string log, string program, params string[] arguments)
+    {
+        var start = new ProcessStartInfo(program) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (string a in arguments)
         {
             start.ArgumentList.Add(a);
         }
 
+        start.Environment[StartupMilestones.SettingName] = log;
+        File.Delete(log);
         using Process process = Process.Start(start)!;
-        Task<string> output = process.StandardOutput.ReadToEndAsync();
-        _ = process.StandardError.ReadToEndAsync();
+        _ = process.StandardOutput.ReadToEndAsync();
+        Task<string> errors = process.StandardError.ReadToEndAsync();
         process.WaitForExit();
-        if (process.ExitCode != 0)
+        if (process.ExitCode != 0 || !File.Exists(log))
         {
-            throw new InvalidOperationException($"{dll} {string.Join(' ', arguments)} ended with exit code {process.ExitCode}");
+            throw new InvalidOperationException($"{program} {string.Join(' ', arguments)} ended with exit code {process.ExitCode} and no milestones: {errors.Result.Trim()}");
         }
 
-        return output.Result;
+        var milestones = new Dictionary<string, double>();
+        foreach (string line in File.ReadAllLines(log))
+        {
+            int space = line.LastIndexOf(' ');
+            milestones[line[..space]] = double.Parse(line[(space + 1)..], CultureInfo.InvariantCulture);
+        }
+
+        return milestones;
+    }
+
+    private static string Listed(IEnumerable<double> values) => string.Join(", ", values.Select(t => t.ToString("F0", CultureInfo.InvariantCulture)));
+
+    private static double Median(IEnumerable<double> values)
+    {
+        double[] sorted = [.. values.Order()];
+        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[(sorted.Length / 2) - 1] + sorted[sorted.Length / 2]) / 2;
     }
 }

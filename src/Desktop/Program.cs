@@ -5,5 +5,9 @@ namespace Wheelhead.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => DesktopCommand.Create(DesktopLauncher.Run).Parse(args).Invoke();
+    public static int Main(string[] args)
+    {
+        StartupMilestones.Begin("main");
+        return DesktopCommand.Create(DesktopLauncher.Run).Parse(args).Invoke();
+    }
 }

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Wheelhead.Desktop.Art;
 using Wheelhead.Desktop.Audio;
 using Wheelhead.Desktop.Cli;
 using Wheelhead.Desktop.Input;
@@ -44,7 +45,6 @@ public static class DesktopGame
 
         // The game reports its own troubles in one line each; raylib's own lines would say them twice.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        using RaylibAudioOutput audio = RaylibAudioOutput.Open(log);
         MixRecorder? recorder = soundFile is null ? null : MixRecorder.ForGame();
         FrameLog? frameLog = null;
         if (frameLogFile is not null && (frameLog = FrameLog.Open(frameLogFile, log)) is null)
@@ -62,62 +62,57 @@ public static class DesktopGame
 
         using InputRecorder? ownedRecorder = inputRecorder;
         var ads = new OverlayAdvertising(options.Ads, log);
-        var services = new GameServices
-        {
-            Log = log,
-            Device = new DesktopDevice(log),
-            Advertising = ads,
-            Privacy = PrivacyPage.Service(contentRoot, Environment.GetEnvironmentVariable(SettingsPrivacyService.SettingName)),
-        };
-        IAudioOutput output = recorder is null ? audio : new AudioTee(audio, recorder);
         SceneFileSource scenes = SceneSources.For(options, contentRoot);
-        var host = new GameHost(scenes, services, output, options.Seed)
-        {
-            TouchControls = options.Touch,
-            ScreenSize = Viewport.Fit(GameWindow.Width, GameWindow.Height).Size,
-            ControlNames = options.Keys.Names,
-        };
-        SceneSources.Enter(options);
-        string first = SceneSources.FirstScene(options);
 
-        // While the window opens, other cores look for the font, read the first scene and draw its sprites.
-        Task<(string? Path, FontRaster? Raster)> fontFile = Task.Run(() =>
+        // The window takes the longest to open, so it opens first, on this thread, while other cores
+        // open the sound device, read the first scene and take or draw its sprites, find and
+        // rasterise the font and draw the icon. Each has a thread of its own: the thread pool's
+        // own start would hold this thread up.
+        Task<(string? Path, FontRaster? Raster, PixelImage Icon)> fontFile = Task.Factory.StartNew(() =>
         {
             string? path = FontLocator.Find();
-            return (path, RaylibFont.Rasterise(path));
-        });
-        Task<PreparedSprites?> firstScene = Task.Run(() => host.LoadSceneNow(first) ? SpriteCache.Prepare(SpritesOf(host.Scene)) : null);
+            StartupMilestones.Mark("font found");
+            FontRaster? raster = RaylibFont.Rasterise(path);
+            StartupMilestones.Mark("font rasterised");
+            return (path, raster, WindowIcon.Draw());
+        }, TaskCreationOptions.LongRunning);
+        Task<FirstScene> firstScene = Task.Factory.StartNew(() => FirstScene.Prepare(options, contentRoot, scenes, log, ads, recorder), TaskCreationOptions.LongRunning);
         using GameWindow? window = GameWindow.Open();
+        StartupMilestones.Mark("window open");
         if (window is null)
         {
-            firstScene.Wait();
+            firstScene.GetAwaiter().GetResult().Dispose();
             log.Error("the window could not be opened");
             return ExitCodes.Failure;
         }
 
-        // The atlas and the font go up while the sprites may still be being drawn.
+        // The atlas and the font go up, and the painter's first draw, while the sprites may still be being drawn.
         using var atlas = new TextureAtlas();
-        (string? fontPath, FontRaster? raster) = fontFile.GetAwaiter().GetResult();
+        (string? fontPath, FontRaster? raster, PixelImage icon) = fontFile.GetAwaiter().GetResult();
+        WindowIcon.Apply(icon);
         using RaylibFont font = RaylibFont.Load(raster, fontPath, log, atlas);
         atlas.Seal();
         var sprites = new SpriteCache(log, atlas);
         var painter = new RaylibPainter(atlas, new FrameTessellator(sprites, font.Page));
         painter.Rehearse();
-        if (firstScene.GetAwaiter().GetResult() is not { } prepared)
+        StartupMilestones.Mark("atlas, font and painter ready");
+        using FirstScene scene = firstScene.GetAwaiter().GetResult();
+        if (scene.Sprites is not { } prepared)
         {
             return ExitCodes.Failure;
         }
 
         sprites.Store(prepared);
+        StartupMilestones.Mark("sprites stored");
         using QuickClickWatcher clicks = QuickClickWatcher.Open(log);
         var pause = new PauseScreen(scenes, new GameServices { Log = log }, options.Keys.Names, options.Touch);
-        var loop = new GameLoop(host, audio, new AdOverlay(ads, font), pause, new OverviewOverlay(font), new FrameBuilder(font), painter, sprites, window, clicks, options.Keys, log)
+        var loop = new GameLoop(scene.Host, scene.Audio, new AdOverlay(ads, font), pause, new OverviewOverlay(font), new FrameBuilder(font), painter, sprites, window, clicks, options.Keys, log)
         {
             Recorder = recorder,
             FrameLog = frameLog,
             InputRecorder = inputRecorder,
             Screenshot = screenshot,
-            Watcher = options.Watch ? new ContentWatcher(contentRoot, host, log, ComponentAssemblies.All, scenes.Extra) : null,
+            Watcher = options.Watch ? new ContentWatcher(contentRoot, scene.Host, log, ComponentAssemblies.All, scenes.Extra) : null,
         };
         int code = loop.Run(options, replay);
         if (inputRecorder is not null && !inputRecorder.Finish(out string? finishProblem))
@@ -134,11 +129,4 @@ public static class DesktopGame
     /// <summary>The options a recorded run must be replayed with, as the log's first line.</summary>
     private static string RecordHeader(DesktopOptions options) =>
         $"# Wheelhead input log at 1/60 s a frame; replay with: --replay FILE --scene {options.Scene} --seed {options.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture)} --ads {options.Ads.ToString().ToLowerInvariant()}{(options.Touch ? " --touch" : "")}{(options.Content is { } folder ? $" --content \"{folder}\"" : "")}";
-
-    private static HashSet<SpriteKey> SpritesOf(Scene scene)
-    {
-        var keys = new HashSet<SpriteKey>();
-        SpriteSurvey.Collect(scene, keys);
-        return keys;
-    }
 }

@@ -10,11 +10,17 @@ public static class DesktopLauncher
 {
     public static int Run(DesktopOptions options)
     {
+        StartupMilestones.Mark("options parsed");
         string? content = options.Content is { } asked ? ContentLocator.Given(asked) : ContentLocator.FindHere();
         if (options.Content is not null && content is null)
         {
             Console.Error.WriteLine($"no content folder at {Quote.Of(options.Content)}");
             return ExitCodes.Failure;
+        }
+
+        if (options.PackageFiles is { } packageFolder)
+        {
+            return PackageFilesCommand.Run(packageFolder, content, Console.Error);
         }
 
         if (options.CheckScenes)

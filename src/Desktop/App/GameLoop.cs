@@ -62,6 +62,7 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
             Raylib.SetTargetFPS(0);
         }
 
+        StartupMilestones.Mark("first frame begun");
         int frames = 0;
         while (!window.ShouldClose)
         {
@@ -232,6 +233,7 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
         long drawn = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
         FrameLog?.Write(_frameStart, _updated, drawn, Stopwatch.GetTimestamp(), painter.Batch);
+        StartupMilestones.Finish("first frame presented", log);
         audio.BeginSynthesis();
         if (screenshot is null)
         {

@@ -108,6 +108,12 @@ public static class DesktopCommand
             HelpName = "DIR",
         };
 
+        var packageFiles = new Option<string?>("--package-files")
+        {
+            Description = "Write what a package carries besides the build into this folder, then exit: the game's icon (PNG files at the usual sizes, a Windows .ico, a macOS .icns) and the menu's sprites drawn ahead. Needs no display.",
+            HelpName = "DIR",
+        };
+
         var level = new Option<string?>("--level")
         {
             Description = "Check this scene file as --check-scenes does and play it, with the game's own templates, sprites and sounds; with --watch, saving it loads it again.",
@@ -150,6 +156,7 @@ public static class DesktopCommand
         root.Options.Add(keys);
         root.Options.Add(record);
         root.Options.Add(ghost);
+        root.Options.Add(packageFiles);
         OptionWords.Apply(root);
         root.SetAction(result => run(new DesktopOptions
         {
@@ -170,6 +177,7 @@ public static class DesktopCommand
             Content = result.GetValue(content),
             Level = result.GetValue(level),
             Keys = result.GetValue(keys) is { } keyText ? KeyboardMapping.Parse(keyText) : KeyboardMapping.Default,
+            PackageFiles = result.GetValue(packageFiles),
         }));
         return root;
     }

@@ -54,4 +54,7 @@ public sealed record DesktopOptions
 
     /// <summary>The keys of the game's actions, the defaults unless --keys moved some.</summary>
     public KeyboardMapping Keys { get; init; } = KeyboardMapping.Default;
+
+    /// <summary>The folder to write a package's icon files and drawn sprites into instead of playing.</summary>
+    public string? PackageFiles { get; init; }
 }

@@ -3,15 +3,29 @@ using System.Diagnostics;
 
 namespace Wheelhead.Desktop.Platform;
 
-/// <summary>Asks fontconfig for a TrueType font that covers the game's Latin and Cyrillic texts.</summary>
+/// <summary>
+/// Finds a TrueType font that covers the game's Latin and Cyrillic texts: one of the fonts every
+/// Windows and macOS has, else what fontconfig answers (Linux has no fixed set).
+/// </summary>
 public static class FontLocator
 {
     private static readonly string[] Patterns = ["DejaVu Sans", "sans-serif:lang=ru"];
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(3);
 
-    /// <summary>The path of a .ttf or .otf font file, or null when fontconfig is missing or finds none.</summary>
+    /// <summary>Where Windows and macOS keep fonts that cover Latin and Cyrillic letters.</summary>
+    public static IReadOnlyList<string> SystemFonts(string windowsFolder) =>
+        OperatingSystem.IsWindows() ? [Path.Combine(windowsFolder, "Fonts", "segoeui.ttf"), Path.Combine(windowsFolder, "Fonts", "arial.ttf")]
+        : OperatingSystem.IsMacOS() ? ["/System/Library/Fonts/Supplemental/Arial.ttf", "/Library/Fonts/Arial.ttf", "/System/Library/Fonts/Supplemental/Arial Unicode.ttf"]
+        : [];
+
+    /// <summary>The path of a .ttf or .otf font file, or null when there is none and fontconfig is missing or finds none.</summary>
     public static string? Find()
     {
+        if (SystemFonts(Environment.GetFolderPath(Environment.SpecialFolder.Windows)).FirstOrDefault(IsLoadable) is { } systemFont)
+        {
+            return systemFont;
+        }
+
         foreach (string pattern in Patterns)
         {
             if (Match(pattern) is { } path && IsLoadable(path))

@@ -57,7 +57,7 @@ public sealed class RaylibFont : IFontMetrics, IDisposable
         }
 
         log.Warning(path is null
-            ? "no TrueType font was found with fontconfig (fc-match): using raylib's built-in font, which has no Cyrillic letters"
+            ? "no TrueType font was found (none of the system's usual ones, and nothing from fontconfig's fc-match): using raylib's built-in font, which has no Cyrillic letters"
             : $"the font {Quote.Of(path)} could not be loaded: using raylib's built-in font, which has no Cyrillic letters");
 
         Font builtIn = Raylib.GetFontDefault();

@@ -71,17 +71,25 @@ public sealed class SpriteCache : ISpriteRegions
 
     /// <summary>
     /// Draws the pictures of sprites without touching the atlas, on every core; safe on any thread,
-    /// so that start-up can draw while the window opens. <see cref="Store"/> uploads them.
+    /// so that start-up can draw while the window opens. <see cref="Store"/> uploads them. Those
+    /// drawn ahead are taken as they are.
     /// </summary>
-    public static PreparedSprites Prepare(IEnumerable<SpriteKey> keys)
+    public static PreparedSprites Prepare(IEnumerable<SpriteKey> keys, IReadOnlyDictionary<SpriteKey, (PixelImage Picture, PictureTrim Trim)>? drawnAhead = null)
     {
         SpriteKey[] pending = keys.Distinct().ToArray();
         var pictures = new PixelImage?[pending.Length];
         var faults = new string?[pending.Length];
+        var ahead = new bool[pending.Length];
         var bands = new List<(int Sprite, int Band)>();
         for (int i = 0; i < pending.Length; i++)
         {
             SpriteKey key = pending[i];
+            if (drawnAhead is not null && drawnAhead.ContainsKey(key))
+            {
+                ahead[i] = true;
+                continue;
+            }
+
             if (!SpriteArt.Knows(key.Name))
             {
                 faults[i] = $"unknown sprite {Quote.Of(key.Name)}: drawn as a magenta box";
@@ -110,7 +118,9 @@ public sealed class SpriteCache : ISpriteRegions
         });
 
         var drawn = new (PixelImage? Picture, PictureTrim Trim, string? Fault)[pending.Length];
-        Parallel.For(0, pending.Length, i => drawn[i] = faults[i] is null && pictures[i] is { } p ? (p, PictureTrim.Of(p), null) : (null, default, faults[i]));
+        Parallel.For(0, pending.Length, i => drawn[i] = ahead[i] ? (drawnAhead![pending[i]].Picture, drawnAhead[pending[i]].Trim, null)
+            : faults[i] is null && pictures[i] is { } p ? (p, PictureTrim.Of(p), null)
+            : (null, default, faults[i]));
         return new PreparedSprites(pending, drawn);
     }
 

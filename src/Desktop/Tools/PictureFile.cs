@@ -11,9 +11,20 @@ namespace Wheelhead.Desktop.Tools;
 public static class PictureFile
 {
     /// <summary>False after one line saying why the picture was not written.</summary>
-    public static unsafe bool Save(PixelImage picture, OutputFile file, ILog log)
+    public static bool Save(PixelImage picture, OutputFile file, ILog log)
     {
-        byte[]? png;
+        if (Encode(picture) is not { } png)
+        {
+            log.Error($"{file.What} for {Quote.Of(file.Asked)} could not be encoded as a PNG picture");
+            return false;
+        }
+
+        return file.WriteAll(png, log);
+    }
+
+    /// <summary>The picture as the bytes of a PNG file; null when it could not be encoded.</summary>
+    public static unsafe byte[]? Encode(PixelImage picture)
+    {
         fixed (byte* pixels = picture.Rgba)
         {
             var image = new RayImage
@@ -24,15 +35,7 @@ public static class PictureFile
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            png = PngBytes.Encode(image);
+            return PngBytes.Encode(image);
         }
-
-        if (png is null)
-        {
-            log.Error($"{file.What} for {Quote.Of(file.Asked)} could not be encoded as a PNG picture");
-            return false;
-        }
-
-        return file.WriteAll(png, log);
     }
 }

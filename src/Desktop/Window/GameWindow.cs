@@ -24,7 +24,6 @@ public sealed class GameWindow : IDisposable
             return null;
         }
 
-        WindowIcon.Apply();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
         Raylib.SetWindowMinSize(320, 180);

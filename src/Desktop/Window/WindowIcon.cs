@@ -9,9 +9,12 @@ public static class WindowIcon
     public const string Sprite = "hero_head";
     public const int Side = 64;
 
-    public static unsafe void Apply()
+    /// <summary>Draws the icon's picture; on any thread, so that the window need not wait for it.</summary>
+    public static PixelImage Draw() => SpriteArt.Draw(Sprite, Side, Side);
+
+    /// <summary>Gives the open window the picture; on the window's thread.</summary>
+    public static unsafe void Apply(PixelImage picture)
     {
-        PixelImage picture = SpriteArt.Draw(Sprite, Side, Side);
         fixed (byte* pixels = picture.Rgba)
         {
             // The window library copies the pixels, so they need to live only for the call.

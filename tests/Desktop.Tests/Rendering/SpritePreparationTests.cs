@@ -1,5 +1,6 @@
 using Wheelhead.Desktop.Art;
 using Wheelhead.Desktop.Rendering;
+using Wheelhead.Desktop.Rendering.Atlas;
 
 namespace Wheelhead.Desktop.Tests.Rendering;
 
@@ -19,5 +20,21 @@ public class SpritePreparationTests
 
         Assert.Null(prepared.Pictures[3].Picture);
         Assert.Contains("unknown sprite 'no such sprite'", prepared.Pictures[3].Fault);
+    }
+
+    [Fact]
+    public void Sprites_drawn_ahead_are_taken_as_they_are_with_their_trims_and_the_others_are_drawn()
+    {
+        SpriteKey ahead = new("coin", 64, 64);
+        SpriteKey other = new("hills", 120, 64);
+        var picture = new PixelImage(64, 64);
+        var trim = new PictureTrim(3, 4, 5, 6, false);
+
+        PreparedSprites prepared = SpriteCache.Prepare([ahead, other], new Dictionary<SpriteKey, (PixelImage, PictureTrim)> { [ahead] = (picture, trim) });
+
+        Assert.Same(picture, prepared.Pictures[0].Picture);
+        Assert.Equal(trim, prepared.Pictures[0].Trim);
+        Assert.Null(prepared.Pictures[0].Fault);
+        Assert.Equal(SpriteArt.Draw(other.Name, other.Width, other.Height).Rgba, prepared.Pictures[1].Picture!.Rgba);
     }
 }
