@@ -81,7 +81,8 @@ public sealed class ArenaRoute(HeadlessRunner run, StagedRoute? approach = null,
             .Hold(Keys.None, () => Coming(second, -53.4f), "wait for the second ferry")
             .Hold(Keys.Right, () => X() >= -55f, "roll onto the second ferry")
             .Hold(Keys.None, () => second.Position.X > -44.8f, "ride the second ferry")
-            .Hold(Keys.Right, () => Ahead("Patroller_2") < 3f, "through the crumbling block to the patroller")
+            // Over the patroller when it comes near, and at the latest where the jump still lands short of the last pit.
+            .Hold(Keys.Right, () => Ahead("Patroller_2") < 3f || X() >= -35.6f, "through the crumbling block to the patroller")
             .Jump(Keys.Right)
             .Hold(Keys.Right, () => X() >= -27.2f && BaseStatic.JumpEnable, "roll to the last pit")
             .Jump(Keys.Right);
