@@ -29,6 +29,13 @@ public sealed class FrameBuilder
     // How far the focus ring reaches out round a focused button, in canvas units.
     private const float FocusMargin = 10f;
 
+    // Where a text's outline copies sit, in canvas units: the eight ways round, two units out.
+    private static readonly Vector2[] OutlineOffsets =
+    [
+        new(-2f, 0f), new(2f, 0f), new(0f, -2f), new(0f, 2f),
+        new(-1.5f, -1.5f), new(1.5f, -1.5f), new(-1.5f, 1.5f), new(1.5f, 1.5f),
+    ];
+
     private readonly IFontMetrics _font;
     private readonly List<SortedQuad> _sorted = [];
     private readonly List<SortedCanvas> _canvases = [];
@@ -233,13 +240,28 @@ public sealed class FrameBuilder
         float angle = VectorMath.AngleZ(t.Rotation);
         float cos = MathF.Cos(angle);
         float sin = MathF.Sin(angle);
+        if (text.Outline.A > 0f)
+        {
+            foreach (Vector2 offset in OutlineOffsets)
+            {
+                AddGlyphs(mesh, centre + offset, scale, cos, sin, text.Outline);
+            }
+        }
+
+        AddGlyphs(mesh, centre, scale, cos, sin, null);
+    }
+
+    /// <summary>One copy of a text's glyphs at a centre, in their own colours or in one colour that keeps their alpha.</summary>
+    private void AddGlyphs(TextMesh mesh, Vector2 centre, Vector2 scale, float cos, float sin, Color? colour)
+    {
         int first = _glyphs.Count;
         for (int i = 0; i < mesh.VertexCount; i++)
         {
             TextVertex v = mesh.ReadVertex(i);
             Vector2 p = v.Position * scale;
             Vector2 rotated = new(p.X * cos - p.Y * sin, p.X * sin + p.Y * cos);
-            _glyphs.Add(new ScreenVertex(_viewport.CanvasToWindow(centre + rotated), v.Uv, ColorBytes.From(v.Color)));
+            Color c = colour is { } rim ? rim.WithAlpha(rim.A * v.Color.A) : v.Color;
+            _glyphs.Add(new ScreenVertex(_viewport.CanvasToWindow(centre + rotated), v.Uv, ColorBytes.From(c)));
         }
 
         _interface.Add(new InterfaceDraw(default, true, first, mesh.VertexCount));

@@ -194,8 +194,8 @@ public sealed class GameHost
 
     /// <summary>
     /// One frame, in this order:
-    /// 1. input: the frame's controls and pointer; interface buttons fire their events; keys move a
-    ///    screen's focus and press its focused button;
+    /// 1. input: the frame's controls and pointer; interface buttons fire their events; keys (or the
+    ///    pointer moved over a button) move a screen's focus and press its focused button; buttons take their looks;
     /// 2. physics steps (zero or more, 0.02 s each): per-step callbacks, the world step, then the contacts buffered during it;
     /// 3. per-frame callbacks;
     /// 4. delayed calls, timed sequences and delayed destroys that are due;
@@ -218,7 +218,8 @@ public sealed class GameHost
         int frameScripts = scene.FrameScripts.Count;
         int afterFrameScripts = scene.AfterFrameScripts.Count;
         _pointer.Dispatch(this, scene, Input);
-        Focus.Navigate(Input);
+        Focus.Navigate(Input, _pointer.Over, _pointer.Used);
+        _pointer.UpdateLooks(scene.PointerTargets.Buttons, Input.PointerHeld, Focus.PointerLeads);
         while (Time.TakeStep())
         {
             scene.Physics.BeforeStepPass();

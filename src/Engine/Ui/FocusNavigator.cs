@@ -8,7 +8,9 @@ namespace Wheelhead.Engine.Ui;
 /// Keyboard and gamepad on the screens: the arrows move the focus to the nearest button that way,
 /// Tab to the next one, Confirm presses the focused one. While a screen has usable buttons it
 /// claims those presses, so the hero does not steer behind it. The screen whose buttons turned
-/// usable last holds the focus.
+/// usable last holds the focus. One button is lit at a time, by whichever the player used last: a
+/// pointer moved over a button of the screen takes the focus there, a key hands the light back to
+/// the focus, and while the pointer leads over a button outside the screen the focus is not shown.
 /// </summary>
 internal sealed class FocusNavigator
 {
@@ -31,6 +33,9 @@ internal sealed class FocusNavigator
 
     public bool HasActive => _active is not null;
 
+    /// <summary>Whether the pointer, not a key, was used last.</summary>
+    public bool PointerLeads { get; private set; } = true;
+
     public void Register(FocusGroup group) => _groups.Add(group);
 
     public void Unregister(FocusGroup group)
@@ -42,13 +47,23 @@ internal sealed class FocusNavigator
         }
     }
 
-    public void Navigate(InputState input)
+    public void Navigate(InputState input, Button? pointedAt, bool pointerUsed)
     {
         FindActive();
+        if (pointerUsed)
+        {
+            PointerLeads = true;
+        }
+
         if (_active is not { } group)
         {
             Show(null);
             return;
+        }
+
+        if (pointerUsed && pointedAt is not null && group.Usable.Contains(pointedAt))
+        {
+            group.Focused = pointedAt;
         }
 
         if (group.Focused is null || !group.Usable.Contains(group.Focused))
@@ -57,6 +72,11 @@ internal sealed class FocusNavigator
         }
 
         input.Claim(Navigation);
+        if (KeyUsed(input))
+        {
+            PointerLeads = false;
+        }
+
         if (input.PressedThisFrame(Keys.Confirm))
         {
             Show(group.Focused);
@@ -80,7 +100,21 @@ internal sealed class FocusNavigator
             }
         }
 
-        Show(group.Focused);
+        bool elsewhere = PointerLeads && pointedAt is not null && pointedAt != group.Focused;
+        Show(elsewhere ? null : group.Focused);
+    }
+
+    private static bool KeyUsed(InputState input)
+    {
+        foreach ((Keys key, _) in Ways)
+        {
+            if (input.PressedThisFrame(key))
+            {
+                return true;
+            }
+        }
+
+        return input.PressedThisFrame(Keys.Tab) || input.PressedThisFrame(Keys.Confirm);
     }
 
     /// <summary>The closest button from one along a way, or none when nothing lies that way.</summary>
@@ -120,8 +154,10 @@ internal sealed class FocusNavigator
             bool usable = group.Usable.Count > 0;
             if (usable && !group.WasUsable)
             {
+                // A screen that comes up shows its focus, whatever the pointer was doing before it.
                 _active = group;
                 group.Focused = group.Usable[0];
+                PointerLeads = false;
             }
 
             group.WasUsable = usable;

@@ -9,6 +9,13 @@ internal sealed class PointerDispatcher
 {
     private Button? _pressed;
     private Vector2 _lastPoint = new(float.NaN);
+    private Vector2 _lastPosition = new(float.NaN);
+
+    /// <summary>The usable button under the pointer this frame, if any.</summary>
+    public Button? Over { get; private set; }
+
+    /// <summary>Whether the player moved or pressed the pointer this frame (a pointer standing still was not used).</summary>
+    public bool Used { get; private set; }
 
     public void Dispatch(GameHost host, Scene scene, InputState input)
     {
@@ -23,6 +30,9 @@ internal sealed class PointerDispatcher
         PointerTargets targets = scene.PointerTargets;
         targets.Refresh(scene);
         Button? over = float.IsNaN(point.X) ? null : TopmostAt(targets, point);
+        Used = input.PointerWentDown || (!float.IsNaN(point.X) && input.PointerPosition != _lastPosition);
+        _lastPosition = input.PointerPosition;
+        Over = over;
         if (input.PointerWentDown && over is not null)
         {
             _pressed = over;
@@ -45,14 +55,15 @@ internal sealed class PointerDispatcher
         {
             _pressed = null;
         }
-
-        UpdateLooks(targets.Buttons, over, input.PointerHeld);
     }
 
     internal void Forget()
     {
         _pressed = null;
         _lastPoint = new Vector2(float.NaN);
+        _lastPosition = new Vector2(float.NaN);
+        Over = null;
+        Used = false;
     }
 
     private static Button? TopmostAt(PointerTargets targets, Vector2 point)
@@ -84,14 +95,18 @@ internal sealed class PointerDispatcher
         return best;
     }
 
-    private void UpdateLooks(IReadOnlyList<Button> buttons, Button? over, bool held)
+    /// <summary>
+    /// Sets every button's look for the frame. The hover shade shows only while the pointer leads: after a key
+    /// moved the focus, the button left under a still pointer is not lit as well.
+    /// </summary>
+    public void UpdateLooks(IReadOnlyList<Button> buttons, bool held, bool pointerLeads)
     {
         for (int i = 0; i < buttons.Count; i++)
         {
             Button b = buttons[i];
             b.Look = !b.Usable ? ButtonLook.Disabled
                 : b == _pressed && held ? ButtonLook.Pressed
-                : b == over ? ButtonLook.Hover
+                : b == Over && pointerLeads ? ButtonLook.Hover
                 : ButtonLook.Normal;
         }
     }

@@ -49,6 +49,12 @@ public sealed class Text : Component
         set => Set(ref _wrap, value);
     }
 
+    /// <summary>
+    /// A rim drawn round every glyph in this colour (transparent: none), so a text over the moving scene stays
+    /// readable whatever passes behind it; it fades with the glyphs' own alpha.
+    /// </summary>
+    public Color Outline { get; set; } = new(0f, 0f, 0f, 0f);
+
     /// <summary>Asks for a rebuild, for a modifier whose settings changed.</summary>
     public void MarkDirty() => _dirty = true;
 

@@ -45,20 +45,23 @@ public class AdsManager : Script
 
     public override void OnCreated() => Host.Services.Advertising.Initialize(gameID, testMode);
 
-    public void ShowRegularAd(Action<AdResult> callback) => Show(regularPlacementId, callback);
+    /// <summary>Shows the regular placement; false when none was ready (the callback is then never called).</summary>
+    public bool ShowRegularAd(Action<AdResult> callback) => Show(regularPlacementId, callback);
 
-    public void ShowRewardedAd(Action<AdResult> callback) => Show(rewardedVideoPlacementId, callback);
+    /// <summary>Shows the rewarded placement; false when none was ready (the callback is then never called).</summary>
+    public bool ShowRewardedAd(Action<AdResult> callback) => Show(rewardedVideoPlacementId, callback);
 
     // A placement with no id is never ready; while a view shows the service reports its placement as not ready.
-    private void Show(string? placementId, Action<AdResult> callback)
+    private bool Show(string? placementId, Action<AdResult> callback)
     {
         IAdvertising ads = Host.Services.Advertising;
         if (string.IsNullOrEmpty(placementId) || !ads.IsReady(placementId))
         {
             Host.Log.Info(NotReadyLine);
-            return;
+            return false;
         }
 
         ads.Show(placementId, callback);
+        return true;
     }
 }

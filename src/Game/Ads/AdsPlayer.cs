@@ -11,11 +11,23 @@ public class AdsPlayer : Script
     public const string FailedText = "Опс... что то пошло не так, включите интернет :)";
     public const string SkippedText = "Вы не досмотрели рекламу до конца, посмотрите всю или нажмите рестарт";
 
+    // The game's other texts are English: each Russian message is followed by a line a player who reads no Russian understands.
+    public const string FailedEnglish = "Oops... something went wrong: go online and try again :)";
+    public const string SkippedEnglish = "Not watched to the end: watch it all, or press Restart";
+    public const string NotReadyText = "No advertisement is ready yet: wait a moment and press Continue again, or press Restart";
+
     private SceneObject? InfoText;
 
     public void PlayAd() => AdsManager.Instance?.ShowRegularAd(OnAdClosed);
 
-    public void PlayRewardedAd() => AdsManager.Instance?.ShowRewardedAd(OnRewardedAdClosed);
+    /// <summary>Shows the rewarded placement; with none ready the lose screen says so rather than staying as it was.</summary>
+    public void PlayRewardedAd()
+    {
+        if (AdsManager.Instance?.ShowRewardedAd(OnRewardedAdClosed) == false)
+        {
+            ShowInfo(NotReadyText);
+        }
+    }
 
     private static void OnAdClosed(AdResult result) => GameHost.Current?.Log.Info("Regular ad closed");
 
@@ -25,10 +37,10 @@ public class AdsPlayer : Script
         switch (result)
         {
             case AdResult.Failed:
-                ShowInfo(FailedText);
+                ShowInfo(FailedText + "\n" + FailedEnglish);
                 break;
             case AdResult.Skipped:
-                ShowInfo(SkippedText);
+                ShowInfo(SkippedText + "\n" + SkippedEnglish);
                 break;
             case AdResult.Finished:
                 BaseStatic.StartContinue = true;

@@ -144,6 +144,32 @@ public class FrameBuilderTests
     }
 
     [Fact]
+    public void An_outlined_text_is_drawn_over_copies_of_itself_in_the_outline_colour_all_round_which_fade_with_it()
+    {
+        Text title = _host.Scene.Find("title")!.GetComponent<Text>()!;
+        title.Color = new Color(1f, 1f, 0f, 0.5f);
+        title.Outline = new Color(0f, 0f, 1f, 1f);
+        Build();
+
+        InterfaceDraw[] texts = [.. _frame.Interface.Where(d => d.IsText)];
+        Assert.Equal(9, texts.Length);
+        InterfaceDraw own = texts[^1];
+        Vector2 ownCorner = _frame.Glyphs[own.FirstVertex].Position;
+        Assert.Equal(new Raylib_cs.Color(255, 255, 0, 128), _frame.Glyphs[own.FirstVertex].Color);
+        var offsets = new List<Vector2>();
+        foreach (InterfaceDraw rim in texts[..^1])
+        {
+            Assert.Equal(own.VertexCount, rim.VertexCount);
+            Assert.All(_frame.Glyphs.Skip(rim.FirstVertex).Take(rim.VertexCount), v => Assert.Equal(new Raylib_cs.Color(0, 0, 255, 128), v.Color));
+            offsets.Add(_frame.Glyphs[rim.FirstVertex].Position - ownCorner);
+        }
+
+        Assert.All(offsets, o => Assert.InRange(o.Length(), 1.5f, 3f));
+        Assert.Equal(8, offsets.Distinct().Count());
+        Assert.Equal(Vector2.Zero, offsets.Aggregate(Vector2.Zero, (a, b) => a + b), Near);
+    }
+
+    [Fact]
     public void Without_a_camera_the_world_is_not_drawn_but_the_interface_is()
     {
         var host = new GameHost(DemoScene.Library(withCamera: false));

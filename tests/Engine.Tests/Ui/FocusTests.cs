@@ -2,6 +2,7 @@ using System.Numerics;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Input;
+using Wheelhead.Engine.Mathematics;
 using Wheelhead.Engine.Tests.Support;
 using Wheelhead.Engine.Ui;
 
@@ -195,6 +196,50 @@ public class FocusTests
         }
 
         Assert.Equal(expected, string.Join(",", visited));
+    }
+
+    /// <summary>
+    /// One button is lit at a time, by whichever was used last: the pointer moved over a button of the screen
+    /// takes the focus there, a key moves the light on from where it is, and over a button outside the screen
+    /// the pointer's shade is the only light. Each step is (what is done, the focused button shown, the shaded one).
+    /// </summary>
+    [Theory]
+    [InlineData("point b", "b", "b")]
+    [InlineData("point b,key Down", "d", null)]
+    [InlineData("point b,key Down,point b", "b", "b")]
+    [InlineData("point b,still,still", "b", "b")]
+    [InlineData("point loose", null, "loose")]
+    [InlineData("point loose,key Left", "a", null)]
+    [InlineData("key Right,point c", "c", "c")]
+    [InlineData("point d,point nowhere", "d", null)]
+    public void The_pointer_and_the_keys_light_one_button_the_one_used_last(string steps, string? lit, string? shaded)
+    {
+        HeadlessRunner run = Screen();
+        run.RunFrame(InputFrame.None);
+        Vector2 pointer = new(-1f, -1f);
+        foreach (string step in steps.Split(','))
+        {
+            string[] words = step.Split(' ');
+            switch (words[0])
+            {
+                case "point":
+                    // A little off the last place, so a second point at the same button is a move.
+                    Vector2 at = words[1] == "nowhere" ? new Vector2(0f, -300f) : run.Scene.Find(words[1])!.Transform.Position.Xy();
+                    pointer = Canvas.CanvasToScreen(at + new Vector2(pointer.X > 0f ? 3f : 0f, 0f), run.Host.ScreenSize);
+                    run.RunFrame(new InputFrame(Keys.None, pointer, false));
+                    break;
+                case "key":
+                    run.RunFrame(new InputFrame(Enum.Parse<Keys>(words[1]), pointer, false));
+                    run.RunFrame(new InputFrame(Keys.None, pointer, false));
+                    break;
+                default:
+                    run.RunFrame(new InputFrame(Keys.None, pointer, false));
+                    break;
+            }
+        }
+
+        Assert.Equal(lit, Focused(run));
+        Assert.Equal(shaded, run.Scene.AllObjects().SingleOrDefault(o => o.GetComponent<Button>() is { Look: ButtonLook.Hover })?.Name);
     }
 
     private static SceneObject FindAny(HeadlessRunner run, string name) =>

@@ -41,7 +41,7 @@ public class AdsManagerTests : AdsTest
     }
 
     [Fact]
-    public void Pressing_the_rewarded_button_twice_while_not_ready_logs_the_line_twice_and_changes_nothing()
+    public void Pressing_the_rewarded_button_twice_while_not_ready_logs_the_line_twice_says_so_on_the_lose_screen_and_changes_no_flag()
     {
         HeadlessRunner runner = Start("level");
         string info = Info(runner);
@@ -55,7 +55,8 @@ public class AdsManagerTests : AdsTest
         Assert.Equal([NotReady, NotReady], Log.Infos);
         Assert.Empty(Service.Shown);
         Assert.Equal((false, false, true, 0), Flags());
-        Assert.Equal(info, Info(runner));
+        Assert.NotEqual(info, Info(runner));
+        Assert.Contains("ready", Info(runner), StringComparison.OrdinalIgnoreCase);
     }
 
     [Theory]

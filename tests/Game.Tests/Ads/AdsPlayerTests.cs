@@ -22,7 +22,11 @@ public class AdsPlayerTests : AdsTest
         Player(runner).PlayRewardedAd();
         Service.End(result);
 
-        Assert.Equal(message, Info(runner));
+        // The message as it stands, then one line in the interface's language.
+        string[] lines = Info(runner).Split('\n');
+        Assert.Equal(2, lines.Length);
+        Assert.Equal(message, lines[0]);
+        Assert.Matches("^[ -~]+$", lines[1]);
         Assert.Equal(before, Flags());
         Assert.Equal(["Rewarded ad closed"], Log.Infos);
     }

@@ -12,11 +12,12 @@ namespace Wheelhead.Game.Tests.Fixtures;
 /// Plays level 5 the way a player beats the first boss: after the approach (when given one) hops onto
 /// the step and the bomb shelf under the pipe, waits there for a bomb, and when the boss rolls back
 /// towards the shelf charges the bomb off the edge into its path, braking before the edge. Once the boss
-/// has fallen apart it takes a run off the shelf, jumps the wreck and rolls to the flag. Records what it pressed.
+/// has fallen apart it takes a run off the shelf, jumps the wreck and rolls to the flag; a hero continued on the
+/// shelf starts with the wait. Records what it pressed.
 /// </summary>
-public sealed class ArenaRoute(HeadlessRunner run, StagedRoute? approach = null) : IInputSource
+public sealed class ArenaRoute(HeadlessRunner run, StagedRoute? approach = null, bool onTheShelf = false) : IInputSource
 {
-    private int _phase;
+    private int _phase = onTheShelf ? 2 : 0;
     private int _waited;
 
     public List<InputFrame> Recorded { get; } = [];
@@ -80,7 +81,8 @@ public sealed class ArenaRoute(HeadlessRunner run, StagedRoute? approach = null)
             .Hold(Keys.None, () => Coming(second, -53.4f), "wait for the second ferry")
             .Hold(Keys.Right, () => X() >= -55f, "roll onto the second ferry")
             .Hold(Keys.None, () => second.Position.X > -44.8f, "ride the second ferry")
-            .Hold(Keys.Right, () => Ahead("Patroller_2") < 3f, "through the crumbling block to the patroller")
+            // Over the patroller when it comes near, and at the latest where the jump still lands short of the last pit.
+            .Hold(Keys.Right, () => Ahead("Patroller_2") < 3f || X() >= -35.6f, "through the crumbling block to the patroller")
             .Jump(Keys.Right)
             .Hold(Keys.Right, () => X() >= -27.2f && BaseStatic.JumpEnable, "roll to the last pit")
             .Jump(Keys.Right);
@@ -88,7 +90,7 @@ public sealed class ArenaRoute(HeadlessRunner run, StagedRoute? approach = null)
     }
 
     /// <summary>On through the arena's gate, which lets the boss out, to a stop just inside it.</summary>
-    public static StagedRoute ThroughTheGate(HeadlessRunner run, StagedRoute? before = null)
+    private static StagedRoute ThroughTheGate(HeadlessRunner run, StagedRoute? before = null)
     {
         SceneObject wheel = run.Scene.Find("wheel")!;
         Body wheelBody = wheel.GetComponent<Body>()!;

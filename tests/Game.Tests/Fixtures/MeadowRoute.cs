@@ -81,10 +81,12 @@ public static class MeadowRoute
             float At() => run.Scene.Find(name)!.Children[1].Transform.Position.X;
             int braking = 60;
             route.Hold(Keys.Right, () => X() >= stopAt, $"roll to {name}")
+                .Hold(Keys.Left, () => Wheel().Velocity.X <= 0.5f, $"brake for {name}")
                 .Hold(Keys.None, () => MathF.Abs(Wheel().Velocity.X) < 0.05f, $"stop at {name}")
                 .Hold(Keys.None, () => At() > dock + FerryOut, $"let {name} go out")
                 .Hold(Keys.None, () => At() < dock + FerryBack, $"wait for {name} to come back")
-                .Hold(Keys.Right, () => X() >= dock - 1.4f, $"roll on to {name}")
+                .Hold(Keys.Right, () => X() >= MathF.Max(dock - 1.4f, At() - 1f), $"roll on to {name}")
+                .Hold(Keys.Left, () => Wheel().Velocity.X <= 1.5f, $"brake on {name}")
                 .Hold(Keys.None, () => braking-- <= 0, $"stand on {name}")
                 .Hold(Keys.None, () => At() > dock + FerryOver, $"ride {name} over")
                 .Hold(Keys.Right, () => X() >= dock + 6f, $"roll to {name}'s end")

@@ -35,7 +35,7 @@ public class ContinueContentTests
         Assert.True(run.Scene.Find("Continue")!.GetComponent<Button>()!.Trigger());
 
         Assert.Equal([manager.rewardedVideoPlacementId!], ads.Shown);
-        Assert.Equal(AdsPlayer.SkippedText, run.Scene.Find("Info")!.GetComponent<Text>()!.Content);
+        Assert.StartsWith(AdsPlayer.SkippedText + "\n", run.Scene.Find("Info")!.GetComponent<Text>()!.Content);
     }
 
     [Theory]

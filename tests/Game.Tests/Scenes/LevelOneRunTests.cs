@@ -29,6 +29,33 @@ public class LevelOneRunTests
     private static List<string> Texts(HeadlessRunner run, string root) =>
         run.Scene.Find(root)!.GetComponentsInChildren<Text>().Select(t => t.Content).ToList();
 
+    /// <summary>A newcomer who slipped off the pond's bank climbs out either side with a running jump along the pond's floor.</summary>
+    [Theory]
+    [InlineData(Keys.Right, 149.2f, 152.5f)]
+    [InlineData(Keys.Left, 142.8f, 139.5f)]
+    public void A_hero_in_the_pond_climbs_out_with_a_running_jump(Keys way, float jumpAt, float bank)
+    {
+        HeadlessRunner run = StartLevel();
+        run.RunFrames(5);
+        SceneObject wheel = run.Scene.Find("wheel")!;
+        Vector3 shift = new Vector3(way == Keys.Right ? 143f : 149f, -1.69f, 0f) - wheel.Transform.Position;
+        foreach (string part in new[] { "head", "wheel", "Triger" })
+        {
+            run.Scene.Find(part)!.Transform.Position += shift;
+        }
+
+        run.RunFrames(30);
+        float X() => wheel.Transform.Position.X;
+        var route = new StagedRoute()
+            .Hold(way, () => way == Keys.Right ? X() >= jumpAt : X() <= jumpAt, "run along the pond")
+            .Jump(way)
+            .Hold(way, () => false, "onto the bank");
+
+        Assert.True(run.RunUntil(() => way == Keys.Right ? X() >= bank : X() <= bank, 240, route), $"the wheel stayed at {wheel.Transform.Position}");
+        Assert.True(wheel.Transform.Position.Y > 0f, $"the wheel at {wheel.Transform.Position} is not on the bank");
+        Assert.False(BaseStatic.DeadHero);
+    }
+
     [Fact]
     public void A_run_to_the_flag_wins_and_the_win_screen_shows_deaths_time_and_coins()
     {

@@ -152,8 +152,8 @@ public class LevelThreeTrapRunTests
         }
 
         var route = new StagedRoute()
-            .Hold(Keys.Right, () => X() >= 9.3f, "roll under the question block")
-            .Jump(Keys.Right)
+            .Hold(Keys.Left, () => X() <= 2.2f, "roll under the question block")
+            .Jump(Keys.Left)
             .Hold(Keys.Right, () => X() >= 17.5f, "through the brick onto the first lift's pad")
             .Hold(Keys.None, () => WheelY() >= 5.65f, "ride the first lift")
             .Hold(Keys.Left, () => X() <= 14f, "onto the first floor")
@@ -167,7 +167,7 @@ public class LevelThreeTrapRunTests
         route = PastCarrier(route, run, "Carrier_1", Keys.Right, 5.6f, X, "the first carrier")
             .Hold(Keys.Right, () => X() >= 17.5f, "onto the second lift's pad")
             .Hold(Keys.None, () => WheelY() >= 16.65f, "ride the second lift")
-            .Hold(Keys.Left, () => X() <= 11.8f, "onto the third floor");
+            .Hold(Keys.Left, () => X() <= 15.5f, "onto the third floor");
         route = PastCarrier(route, run, "Carrier_2", Keys.Left, 13.6f, X, "the second carrier")
             .Hold(Keys.Left, () => X() <= 3.8f, "onto the third lift's pad")
             .Hold(Keys.None, () => WheelY() >= 22.15f, "ride the third lift")
@@ -235,7 +235,7 @@ public class LevelThreeTrapRunTests
         return () => left-- <= 0;
     }
 
-    /// <summary>Waits short of a carrier for its blade to come to a fresh rest at either end, then rolls past it, over or under.</summary>
+    /// <summary>Brakes short of a carrier, waits for its blade to come to a fresh rest at either end, then rolls past it, over or under.</summary>
     private static StagedRoute PastCarrier(StagedRoute route, HeadlessRunner run, string carrier, Keys way, float waitAt, Func<float> x, string what)
     {
         float low = run.Scene.Find(carrier)!.Transform.Position.Y;
@@ -245,8 +245,11 @@ public class LevelThreeTrapRunTests
             return y <= low + 0.02f || y >= low + 3.45f;
         }
 
+        Keys back = way == Keys.Right ? Keys.Left : Keys.Right;
+        Body wheel = Wheel(run).GetComponent<Body>()!;
         return route
             .Hold(way, () => way == Keys.Right ? x() >= waitAt : x() <= waitAt, "up to " + what)
+            .Hold(back, () => way == Keys.Right ? wheel.Velocity.X <= 0.05f : wheel.Velocity.X >= -0.05f, "brake short of " + what)
             .Hold(Keys.None, () => !AtEnd(), "wait for " + what + " to move")
             .Hold(Keys.None, AtEnd, "wait for " + what + " to rest")
             .Hold(way, () => way == Keys.Right ? x() >= waitAt + 6f : x() <= waitAt - 6f, "past " + what);

@@ -137,9 +137,11 @@ internal static class FoeSprites
         Toon.Body(p, fins, Palette.Red);
         var hull = new RoundedRect(w * 0.22, h * 0.14, w * 0.62, h * 0.72, s * 0.12)
             .Union(new Ellipse(w * 0.26, h * 0.5, (w * 0.26) - m - 0.5, h * 0.36));
-        Toon.Body(p, hull, Palette.Iron);
-        p.Fill(ShapeKit.Rect(w * 0.2, h * 0.2, w * 0.62, h * 0.08).Intersect(hull), Palette.White.WithAlpha(0.3));
-        p.Fill(ShapeKit.Rect(w * 0.66, h * 0.14, w * 0.05, h * 0.72).Intersect(hull), Palette.Gold);
+        // Bright on the caves' dark rock, with a pale saddle along its top where a wheel can ride it.
+        Toon.Body(p, hull, Palette.Orange);
+        p.Fill(ShapeKit.Rect(w * 0.2, h * 0.14, w * 0.62, h * 0.16).Intersect(hull.Grow(-m)), Palette.Cream);
+        p.Fill(ShapeKit.Rect(w * 0.66, h * 0.14, w * 0.05, h * 0.72).Intersect(hull), Palette.Yellow);
+        p.Fill(new Ellipse(w * 0.02, h * 0.5, w * 0.12, h * 0.3).Intersect(hull.Grow(-m)), Palette.Outline.Lighter(0.1));
         Toon.Eye(p, new Vec2(w * 0.3, h * 0.46), s * 0.16, s * 0.2, new Vec2(-0.9, 0.1));
         Toon.Brow(p, new Vec2(w * 0.2, h * 0.22), new Vec2(w * 0.42, h * 0.3), s * 0.09);
         p.Fill(ShapeKit.Chain(ShapeKit.Arc(new Vec2(w * 0.22, h * 0.92), s * 0.16, Math.PI * 1.25, Math.PI * 1.7, 8), Math.Max(0.6, s * 0.03)), Palette.Outline);

@@ -58,7 +58,7 @@ internal static class HazardSprites
         }
 
         var body = new RoundedRect(m, m, w - (2 * m), bodyBottom - m, s * 0.1);
-        Toon.Body(p, body, Palette.Iron);
+        Toon.Body(p, body, Palette.Red);
         p.Fill(ShapeKit.Rect(m, m, w, h * 0.08).Intersect(body.Grow(-m)), Palette.White.WithAlpha(0.25));
         double stripeTop = bodyBottom - (h * 0.17), stripeHeight = h * 0.1;
         Shape band = ShapeKit.Rect(0, stripeTop, w, stripeHeight).Intersect(body.Grow(-m * 1.5));

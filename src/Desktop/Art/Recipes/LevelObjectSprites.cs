@@ -102,20 +102,27 @@ internal static class LevelObjectSprites
         Toon.Shine(p, slab, new Vec2(w * 0.5, h * 0.22), w * 0.42, h * 0.1, 0.45);
     }
 
-    // A plank with a red pressure plate in the middle: step on it and it goes.
+    // A lift that waits for a rider, unlike the moving lifts' teal and chevrons: a yellow and black striped
+    // slab with one big up arrow on a dark face, and a red pressure plate on top: step on it and it goes.
     private static void DrawWaiting(Painter p)
     {
         double w = p.Width, h = p.Height, m = p.Line;
-        var plank = new RoundedRect(m, h * 0.25, w - (2 * m), h * 0.75 - m, h * 0.2);
-        Toon.Body(p, plank, Palette.Wood, m);
-        var plate = new RoundedRect(w * 0.38, m, w * 0.24, h * 0.32, h * 0.12);
-        Toon.Body(p, plate, Palette.Red, Math.Max(1.0, m * 0.8));
-        foreach (double x in new[] { w * 0.12, w * 0.88 })
+        var slab = new RoundedRect(m, h * 0.25, w - (2 * m), h * 0.75 - m, h * 0.2);
+        Toon.Body(p, slab, Palette.Yellow, m);
+        Shape inner = slab.Grow(-m * 1.5);
+        for (double x = -h; x < w + h; x += h * 0.7)
         {
-            Toon.Rivet(p, new Vec2(x, h * 0.62), h * 0.12, Palette.Metal);
+            p.Fill(new Polygon([new Vec2(x, h), new Vec2(x + (h * 0.35), h), new Vec2(x + (h * 0.35) + (h * 0.5), h * 0.25), new Vec2(x + (h * 0.5), h * 0.25)]).Intersect(inner),
+                Palette.Outline);
         }
 
-        Toon.Shine(p, plank, new Vec2(w * 0.5, h * 0.4), w * 0.4, h * 0.08, 0.4);
+        var face = new RoundedRect(w * 0.3, h * 0.32, w * 0.4, h * 0.6 - m, h * 0.12);
+        p.FillOutlined(face, Palette.Outline.Lighter(0.2), Palette.Outline, Math.Max(1.0, m * 0.6));
+        var arrow = new List<Vec2> { new(w * 0.5 - (h * 0.22), h * 0.72), new(w * 0.5, h * 0.44), new(w * 0.5 + (h * 0.22), h * 0.72) };
+        p.FillOutlined(ShapeKit.Chain(arrow, h * 0.08), Palette.White, Palette.Outline, Math.Max(1.0, m * 0.5));
+        var plate = new RoundedRect(w * 0.38, m, w * 0.24, h * 0.32, h * 0.12);
+        Toon.Body(p, plate, Palette.Red, Math.Max(1.0, m * 0.8));
+        Toon.Shine(p, slab, new Vec2(w * 0.5, h * 0.36), w * 0.4, h * 0.06, 0.4);
     }
 
     // A glowing orb with a star inside.

@@ -26,6 +26,7 @@ internal static class UiSprites
         new("sound_off", p => DrawSound(p, on: false)),
         new("title", DrawTitle),
         new("focus_ring", DrawFocusRing),
+        new("hud_plate", DrawHudPlate),
     ];
 
     private static void DrawArrowButton(Painter p, double rotation)
@@ -105,6 +106,17 @@ internal static class UiSprites
     {
         var slash = new Capsule(c + new Vec2(-r * 0.55, -r * 0.55), c + new Vec2(r * 0.55, r * 0.55), r * 0.09);
         p.FillOutlined(slash, Palette.Red, Palette.Outline, Math.Max(1.0, p.Line * 0.8));
+    }
+
+    // A dark rounded plate for the interface to stand a counter on, whatever the scene behind it.
+    private static void DrawHudPlate(Painter p)
+    {
+        double m = p.Line;
+        p.FillOutlined(new RoundedRect(m, m, p.Width - (2 * m), p.Height - (2 * m), (p.Height - (2 * m)) / 2.0),
+            new LinearGradient(0, m, 0, p.Height - m, Palette.Outline.Lighter(0.25), Palette.Outline.Lighter(0.05)), Palette.Outline, m);
+        double inset = m * 2.5;
+        double h = p.Height - (2 * inset);
+        p.Stroke(new RoundedRect(inset, inset, p.Width - (2 * inset), h, h / 2.0), Math.Max(1.0, m * 0.6), Palette.Cream);
     }
 
     // A wide glossy menu button standing on a darker lip; the middle is left plain for a label.
