@@ -11,14 +11,19 @@ namespace Wheelhead.Game.Tests.Fixtures;
 /// <summary>
 /// Plays level 5 the way a player beats the first boss: after the approach (when given one) hops onto
 /// the step and the bomb shelf under the pipe, waits there for a bomb, and when the boss rolls back
-/// towards the shelf charges the bomb off the edge into its path, braking before the edge. Once the boss
+/// towards the shelf charges the bomb off the edge into its path, braking before the edge (a bomb that
+/// misses sends it back for the next, sent at another moment). Once the boss
 /// has fallen apart it takes a run off the shelf, jumps the wreck and rolls to the flag; a hero continued on the
 /// shelf starts with the wait. Records what it pressed.
 /// </summary>
 public sealed class ArenaRoute(HeadlessRunner run, StagedRoute? approach = null, bool onTheShelf = false) : IInputSource
 {
+    /// <summary>Frames after a bomb is sent off the shelf within which it strikes the boss, or is taken to have missed.</summary>
+    private const int MissedAfter = 300;
+
     private int _phase = onTheShelf ? 2 : 0;
     private int _waited;
+    private int _tries;
 
     public List<InputFrame> Recorded { get; } = [];
 
@@ -132,10 +137,11 @@ public sealed class ArenaRoute(HeadlessRunner run, StagedRoute? approach = null,
                 return retake ? Keys.Right | Keys.Up : Keys.Right;
             case 2:
                 // Once landed, creep (braking when quick) to the shelf's left part and hold still there until a bomb rests on it and the boss rolls back this way.
-                bool bossComing = run.Scene.Find("boss_0_head")!.Transform.LocalScale.X > 0f && bossWheel.Transform.Position.X < 12.5f;
+                bool bossComing = run.Scene.Find("boss_0_head")!.Transform.LocalScale.X > 0f && bossWheel.Transform.Position.X < LaunchAt();
                 if (++_waited > 60 && bomb is not null && bomb.Transform.Position.Y < 3f && bossComing)
                 {
                     _phase = 3;
+                    _waited = 0;
                 }
 
                 float vx = run.Scene.Find("wheel")!.GetComponent<Body>()!.Velocity.X;
@@ -159,6 +165,13 @@ public sealed class ArenaRoute(HeadlessRunner run, StagedRoute? approach = null,
                 {
                     BossBeatenFrame = frame;
                     _phase = 7;
+                    _waited = 0;
+                }
+                else if (++_waited > MissedAfter)
+                {
+                    // The boss jumped the bomb or outran it: back to the shelf for the next one, sent at another moment.
+                    _tries++;
+                    _phase = 2;
                     _waited = 0;
                 }
 
@@ -188,6 +201,9 @@ public sealed class ArenaRoute(HeadlessRunner run, StagedRoute? approach = null,
         _phase = next;
         return held | Keys.Up;
     }
+
+    /// <summary>How near the boss rolling back is let come before the bomb is sent; each miss tries it nearer, then starts over.</summary>
+    private float LaunchAt() => 12.5f - 2f * (_tries % 4);
 
     private SceneObject? FirstBomb() => run.Scene.AllObjects().FirstOrDefault(o => o.Name == "Bomb" && !o.IsDestroyed);
 

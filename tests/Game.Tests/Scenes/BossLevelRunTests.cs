@@ -1,3 +1,4 @@
+using System.Numerics;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Input;
@@ -67,8 +68,11 @@ public class BossLevelRunTests
         run.RunFrames(1, route);
         Assert.False(bossWheel.GetComponent<Boss_0_Move>()!.Enabled);
         Assert.All(bossHead.GetComponents<BoxCollider>(), box => Assert.False(box.Enabled));
+        // Where the head rode, it stood 1.45 over its wheel's middle; taken apart, it falls away from there.
+        Vector3 ridingOffset = bossHead.Transform.Position - bossWheel.Transform.Position;
         run.RunFrames(60, route);
-        Assert.True(bossHead.Transform.Position.Y < 1.7f, $"the head still rides at {bossHead.Transform.Position.Y}");
+        Vector3 apart = bossHead.Transform.Position - bossWheel.Transform.Position;
+        Assert.True((apart - ridingOffset).Length() > 1f, $"the head still rides its wheel: at {bossHead.Transform.Position}, the wheel at {bossWheel.Transform.Position}");
 
         Assert.True(run.RunUntil(() => !BaseStatic.Game_Complite, 60, route), "the caption never finished its fade");
         Assert.True(caption.Color.A > 1f);

@@ -28,7 +28,7 @@ public class ContinueRouteTests
         { 3, 12.7f, 16.3f, "Checkpoint_6" },
         // The gatehouse's spikes before the second boss's hall, rolled into; the checkpoint is before the gatehouse.
         { 4, FortressRoute.Gatehouse + 1.5f, FortressRoute.Gatehouse + 4f, "Checkpoint_6" },
-        // The first boss's run, met head on off the shelf's end before any bomb: the checkpoint is before the arena's gate.
+        // The first boss's run, met head on on the way back after a leap over it off the shelf: the checkpoint is on the shelf.
         { 5, 3.5f, 15.5f, "Checkpoint_4" },
     };
 
@@ -82,13 +82,15 @@ public class ContinueRouteTests
             // The fortress as the winning route plays it, but into the gatehouse's spikes; from the checkpoint before them, the rest of the way and the boss.
             4 => new ContinueRoute(run, new FortressRoute(run, jumpTheGateSpikes: false), () => FortressRoute.FromGatehouse(run)),
             // Through the yards and the gate as the winning route goes, then over the step and the shelf without a
-            // stop, off its end into the boss as it comes; from the checkpoint on the shelf, the winning route's fight.
+            // stop, off its end and over the boss (the flag is not there while the boss stands), and back into its run;
+            // from the checkpoint on the shelf, the winning route's fight.
             5 => new ContinueRoute(run, ArenaRoute.Approach(run)
                 .Hold(Keys.Right, () => X() >= -4.6f, "roll to the step")
                 .Jump(Keys.Right)
                 .Hold(Keys.Right, () => X() >= -2.6f && BaseStatic.JumpEnable, "roll along the step")
                 .Jump(Keys.Right)
-                .Hold(Keys.Right, () => false, "roll over the shelf and off its end at the boss"), () => new ArenaRoute(run, onTheShelf: true)),
+                .Hold(Keys.Right, () => X() >= 26f && BaseStatic.JumpEnable, "over the shelf, off its end and over the boss")
+                .Hold(Keys.Left, () => false, "back into the boss's run"), () => new ArenaRoute(run, onTheShelf: true)),
             _ => throw new ArgumentOutOfRangeException(nameof(level)),
         };
     }
