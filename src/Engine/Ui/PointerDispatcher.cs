@@ -30,7 +30,8 @@ internal sealed class PointerDispatcher
         PointerTargets targets = scene.PointerTargets;
         targets.Refresh(scene);
         Button? over = float.IsNaN(point.X) ? null : TopmostAt(targets, point);
-        Used = input.PointerWentDown || (!float.IsNaN(point.X) && input.PointerPosition != _lastPosition);
+        // Only a move counts: a pointer first seen where a screen comes up (a new scene, a new host) was not used.
+        Used = input.PointerWentDown || (!float.IsNaN(point.X) && !float.IsNaN(_lastPosition.X) && input.PointerPosition != _lastPosition);
         _lastPosition = input.PointerPosition;
         Over = over;
         if (input.PointerWentDown && over is not null)

@@ -242,6 +242,20 @@ public class FocusTests
         Assert.Equal(shaded, run.Scene.AllObjects().SingleOrDefault(o => o.GetComponent<Button>() is { Look: ButtonLook.Hover })?.Name);
     }
 
+    [Fact]
+    public void A_pointer_resting_over_a_button_as_the_screen_comes_up_leaves_the_focus_on_the_first()
+    {
+        HeadlessRunner run = Screen();
+        Vector2 overB = Canvas.CanvasToScreen(run.Scene.Find("b")!.Transform.Position.Xy(), run.Host.ScreenSize);
+
+        for (int i = 0; i < 3; i++)
+        {
+            run.RunFrame(new InputFrame(Keys.None, overB, false));
+        }
+
+        Assert.Equal("a", Focused(run));
+    }
+
     private static SceneObject FindAny(HeadlessRunner run, string name) =>
         run.Scene.AllObjects().First(o => o.Name == name);
 
