@@ -11,16 +11,16 @@ public sealed class BestTimeWindowTests : IDisposable
     public void A_won_level_shows_its_time_and_best_on_the_win_screen_and_its_best_under_its_menu_button()
     {
         string log = Path.Combine(_folder, "run.txt");
-        File.WriteAllText(log, File.ReadAllText(Route) + "\n4300 Escape\n");
+        File.WriteAllText(log, File.ReadAllText(Route) + "\n4650 Escape\n");
 
-        GameProcess.Result won = GameProcess.Run(underXvfb: true, _folder, "--scene", "level_01", "--replay", log, "--frames", "4250", "--screenshot", "won.png");
+        GameProcess.Result won = GameProcess.Run(underXvfb: true, _folder, "--scene", "level_01", "--replay", log, "--frames", "4600", "--screenshot", "won.png");
         Assert.True(won.ExitCode == 0, $"exit code {won.ExitCode}\n{won.Error}");
         PngImage screen = PngImage.Decode(File.ReadAllBytes(Path.Combine(_folder, "won.png")));
         // The line of times under the coins, in the panel's green, right across the panel.
         Assert.True(Count(screen, 420, 284, 200, 24, IsLineGreen) > 40, "no run time on the win screen");
         Assert.True(Count(screen, 660, 284, 200, 24, IsLineGreen) > 40, "no best time or New best! beside it");
 
-        GameProcess.Result menu = GameProcess.Run(underXvfb: true, _folder, "--scene", "level_01", "--replay", log, "--frames", "4360", "--screenshot", "menu.png");
+        GameProcess.Result menu = GameProcess.Run(underXvfb: true, _folder, "--scene", "level_01", "--replay", log, "--frames", "4710", "--screenshot", "menu.png");
         Assert.True(menu.ExitCode == 0, $"exit code {menu.ExitCode}\n{menu.Error}");
         PngImage buttons = PngImage.Decode(File.ReadAllBytes(Path.Combine(_folder, "menu.png")));
         // Under each button's name: level 1's best, nothing under level 2's.

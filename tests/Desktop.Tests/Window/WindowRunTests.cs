@@ -46,7 +46,7 @@ public sealed class WindowRunTests : IDisposable
     }
 
     [WindowTheory]
-    [InlineData("level_01", 4330)]
+    [InlineData("level_01", 4680)]
     [InlineData("level_02", 4365)]
     [InlineData("level_03", 4850)]
     [InlineData("level_04", 3720)]
