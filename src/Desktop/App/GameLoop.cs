@@ -168,31 +168,16 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
             return true;
         }
 
+        // Menu and Restart reach the game as controls of its next frame, so the input log carries them.
         _pause.Resume();
-        _heldAtResume.Start(_lastGameInput, input, choice == PauseChoice.Menu ? Keys.Escape : Keys.None);
-        if (choice == PauseChoice.Menu)
+        _carried = choice switch
         {
-            _carried = Keys.Escape;
-        }
-        else if (choice == PauseChoice.Restart)
-        {
-            Restart();
-        }
-
+            PauseChoice.Menu => Keys.Escape,
+            PauseChoice.Restart => Keys.Restart,
+            _ => Keys.None,
+        };
+        _heldAtResume.Start(_lastGameInput, input, _carried);
         return true;
-    }
-
-    /// <summary>A level restarts as its own restart button restarts it (a death counted); another scene is loaded again. Either at the end of the next frame.</summary>
-    private void Restart()
-    {
-        if (host.Scene.FindFirst<initLev>() is { } level)
-        {
-            level.CurrentLevel();
-        }
-        else
-        {
-            host.LoadScene(host.Scene.Name);
-        }
     }
 
     private int PausePresses()

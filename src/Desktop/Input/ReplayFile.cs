@@ -9,7 +9,7 @@ namespace Wheelhead.Desktop.Input;
 
 /// <summary>
 /// Reads a recorded input log: one line a hold, "FROM[-TO] KEY[+KEY...]" with frames counted from 1
-/// and the game's controls by name (Left, Right, Up, Down, Escape, Attack, Confirm, Tab, Overview, Ghost); '#' starts a comment.
+/// and the game's controls by name (Left, Right, Up, Down, Escape, Attack, Confirm, Tab, Overview, Ghost, Restart); '#' starts a comment.
 /// A control written "~Up" went down and came up again before the frame; the pointer is written at a
 /// window pixel: "Touch@X,Y" held down, "Point@X,Y" resting, "Click@X,Y" clicked too quickly to be seen held.
 /// </summary>
@@ -117,7 +117,7 @@ public static class ReplayFile
             string control = quick ? name[1..] : name;
             if (!Enum.TryParse(control, ignoreCase: false, out Keys key) || key == Keys.None || !Enum.IsDefined(key))
             {
-                return $"{Quote.Of(name)} is not a control (Left, Right, Up, Down, Escape, Attack, Confirm, Tab, Overview, Ghost, or one of them after '~')";
+                return $"{Quote.Of(name)} is not a control (Left, Right, Up, Down, Escape, Attack, Confirm, Tab, Overview, Ghost, Restart, or one of them after '~')";
             }
 
             input = quick ? input with { Tapped = input.Tapped | key } : input with { Held = input.Held | key };

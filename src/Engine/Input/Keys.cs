@@ -19,4 +19,7 @@ public enum Keys
 
     /// <summary>Shows or hides the ghost of the best run.</summary>
     Ghost = 1 << 9,
+
+    /// <summary>Plays the scene again from its start: the pause menu's Restart, which no key gives, so an input log carries it.</summary>
+    Restart = 1 << 10,
 }

@@ -4,7 +4,10 @@ using Wheelhead.Engine.Services;
 
 namespace Wheelhead.Game.Game;
 
-/// <summary>The menu's level buttons and data-privacy button, and the Escape key back to the menu from any scene.</summary>
+/// <summary>
+/// The menu's level buttons and data-privacy button, and from any scene the Escape key back to the
+/// menu and the pause menu's Restart, which reach the game as its input so that a replay plays them.
+/// </summary>
 public class ButtonScripts : Script
 {
     public override void OnFrame()
@@ -13,6 +16,10 @@ public class ButtonScripts : Script
         {
             BaseStatic.DeadHero = false;
             Host.LoadScene("Menu");
+        }
+        else if (Host.Input.WentDown(Keys.Restart))
+        {
+            Restart();
         }
     }
 
@@ -42,6 +49,19 @@ public class ButtonScripts : Script
     }
 
     private static void OnFailure(ILog log, string reason) => log.Info(string.Format("Failed to get data privacy page URL: {0}", Quote.Bare(reason)));
+
+    /// <summary>A level restarts as its own restart button restarts it (a death counted); another scene is loaded again.</summary>
+    private void Restart()
+    {
+        if (Host.Scene.FindFirst<initLev>() is { } level)
+        {
+            level.CurrentLevel();
+        }
+        else
+        {
+            Host.LoadScene(Host.Scene.Name);
+        }
+    }
 
     // The level number goes with the scene, so that restart and next level follow the level entered.
     private void Start(int level, string scene)

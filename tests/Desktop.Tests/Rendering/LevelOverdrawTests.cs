@@ -54,7 +54,9 @@ public class LevelOverdrawTests
         Viewport viewport = Viewport.Fit(1280, 720);
         run.RunFrames(30);
         frame.Build(run.Host, viewport);
-        for (int i = 0; i < 3; i++)
+        // Warmed well past the runtime's counting of each method's first calls, which can allocate on the
+        // calling thread (three rounds left 6 to 7 KB in some runs): what is measured is the cutting's own.
+        for (int i = 0; i < 200; i++)
         {
             tessellator.Build(frame, viewport, letterboxed: false);
         }

@@ -1,6 +1,6 @@
 namespace Wheelhead.Desktop.Tests.Window;
 
-/// <summary>A run played by hand in the real window, recorded with --record and played back with --replay.</summary>
+/// <summary>Runs played by hand in the real window, recorded with --record and played back with --replay.</summary>
 public sealed class RecordReplayWindowTests : IDisposable
 {
     private const string Frames = "2000";
@@ -61,6 +61,57 @@ public sealed class RecordReplayWindowTests : IDisposable
 
         Assert.True(replay.ExitCode == 0, $"exit code {replay.ExitCode}\n{replay.Error}");
         Assert.Single(replay.Error.Split('\n'), line => line == "Rewarded ad closed");
+        PngImage second = AssertSamePictures(log);
+        Assert.True(Share(second, 380, 138, 520, 12, IsPanelCream) > 0.5, "the last picture is not the win screen");
+    }
+
+    [ClickTheory]
+    // Down once lights Restart, twice Menu; the choice reaches the game as a control of its next frame.
+    [InlineData("Down", "~Restart")]
+    [InlineData("Down; sleep 0.2; xdotool key --window \"$WINDOW\" Down", "~Escape")]
+    public void A_recorded_play_with_a_pause_menu_choice_replays_to_the_same_last_picture(string light, string carried)
+    {
+        // From the menu, so that its sprites and the level's are drawn into the atlas before the pause menu's
+        // and lie in the same places on replay. The pointer rests in the window's corner, over no button, so
+        // every recorded frame has a line and the log's last line ends at the last frame the game ran: the
+        // frames of the pause are not the game's.
+        string script = $"""
+            $GAME --scene Menu --frames 900 --record run.txt --screenshot live.png &
+            WINDOW=$(xdotool search --sync --name Wheelhead | head -1)
+            xdotool mousemove --window "$WINDOW" 2 2
+            sleep 1
+            xdotool key --window "$WINDOW" Return
+            sleep 0.5
+            xdotool keydown --window "$WINDOW" Right; sleep 2; xdotool keyup --window "$WINDOW" Right
+            sleep 0.3
+            xdotool key --window "$WINDOW" p
+            sleep 0.5
+            xdotool key --window "$WINDOW" {light}
+            sleep 0.2
+            xdotool key --window "$WINDOW" Return
+            sleep 0.5
+            xdotool keydown --window "$WINDOW" Right; sleep 1; xdotool keyup --window "$WINDOW" Right
+            wait
+            """;
+
+        GameProcess.Result live = GameProcess.RunScript(_folder, script);
+
+        Assert.True(live.ExitCode == 0, $"exit code {live.ExitCode}\n{live.Error}");
+        string log = File.ReadAllText(Path.Combine(_folder, "run.txt"));
+        Assert.Contains(carried, log);
+        string last = log.TrimEnd().Split('\n')[^1];
+        Assert.Contains("Point@2,2", last);
+        string frames = last.Split(' ')[0].Split('-')[^1];
+
+        GameProcess.Result replay = GameProcess.Run(underXvfb: true, _folder, "--scene", "Menu", "--frames", frames, "--replay", "run.txt", "--screenshot", "replayed.png");
+
+        Assert.True(replay.ExitCode == 0, $"exit code {replay.ExitCode}\n{replay.Error}");
+        AssertSamePictures(log);
+    }
+
+    /// <summary>The live run's last picture and its replay's are the same to the pixel; the replay's.</summary>
+    private PngImage AssertSamePictures(string log)
+    {
         PngImage first = PngImage.Decode(File.ReadAllBytes(Path.Combine(_folder, "live.png")));
         PngImage second = PngImage.Decode(File.ReadAllBytes(Path.Combine(_folder, "replayed.png")));
         int differing = 0;
@@ -73,7 +124,7 @@ public sealed class RecordReplayWindowTests : IDisposable
         }
 
         Assert.True(differing == 0, $"{differing} pixels differ between the live run and its replay\n{log}");
-        Assert.True(Share(second, 380, 138, 520, 12, IsPanelCream) > 0.5, "the last picture is not the win screen");
+        return second;
     }
 
     private static bool IsPanelCream(byte r, byte g, byte b) => r > 230 && g > 215 && b is > 170 and < 235;

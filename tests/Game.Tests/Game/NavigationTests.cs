@@ -79,6 +79,22 @@ public class NavigationTests : FlowTest
         Assert.Equal(["Menu", "Menu", "Menu"], _scenes.Built);
     }
 
+    [Theory]
+    // A level plays again as its lose screen's Restart plays it, a death counted; the menu is loaded again.
+    [InlineData("level_02", 2, "level_02", 3)]
+    [InlineData("Menu", 2, "Menu", 2)]
+    public void The_pause_menus_Restart_control_plays_the_scene_again_once(string scene, int level, string again, int deaths)
+    {
+        BaseStatic.CurLevel = level;
+        HeadlessRunner runner = _scenes.Start(scene);
+        BaseStatic.countDeadHero = 2;
+
+        runner.RunFrames(3, new InputLog().QuickTap(Keys.Restart, 1, 1));
+
+        Assert.Equal([scene, again], _scenes.Built);
+        Assert.Equal(deaths, BaseStatic.countDeadHero);
+    }
+
     [Fact]
     public void Back_to_menu_keeps_DeadHero_and_the_progress()
     {
