@@ -36,7 +36,9 @@ public static class DesktopInput
         // A click the window library saw at all (down now, or just released) is no quick click.
         bool seen = down || Raylib.IsMouseButtonReleased(MouseButton.Left);
         bool tapped = quickClick && !seen && Raylib.IsWindowFocused() && Raylib.IsCursorOnScreen();
-        return new InputFrame(held, viewport.FromWindow(pointer * RenderScale()), down, QuickTaps(keys, pressed), tapped);
+        // Until the mouse has come into the window its position is a placeholder (the corner), not where it is.
+        Vector2 at = touched || down || Raylib.IsCursorOnScreen() ? viewport.FromWindow(pointer * RenderScale()) : InputFrame.None.Pointer;
+        return new InputFrame(held, at, down, QuickTaps(keys, pressed), tapped);
     }
 
     /// <summary>Keys that went down and came up again since the last frame: the key queue still has them.</summary>

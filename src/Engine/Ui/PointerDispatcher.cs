@@ -30,8 +30,10 @@ internal sealed class PointerDispatcher
         PointerTargets targets = scene.PointerTargets;
         targets.Refresh(scene);
         Button? over = float.IsNaN(point.X) ? null : TopmostAt(targets, point);
-        // Only a move counts: a pointer first seen where a screen comes up (a new scene, a new host) was not used.
-        Used = input.PointerWentDown || (!float.IsNaN(point.X) && !float.IsNaN(_lastPosition.X) && input.PointerPosition != _lastPosition);
+        // Only a move within the window counts: a pointer first seen where a screen comes up (a new scene, a
+        // new host), or just come into the window, was not moved over what it rests on.
+        bool wasInWindow = !float.IsNaN(_lastPosition.X) && _lastPosition.X >= 0f;
+        Used = input.PointerWentDown || (!float.IsNaN(point.X) && wasInWindow && input.PointerPosition != _lastPosition);
         _lastPosition = input.PointerPosition;
         Over = over;
         if (input.PointerWentDown && over is not null)

@@ -215,8 +215,9 @@ public class FocusTests
     public void The_pointer_and_the_keys_light_one_button_the_one_used_last(string steps, string? lit, string? shaded)
     {
         HeadlessRunner run = Screen();
-        run.RunFrame(InputFrame.None);
-        Vector2 pointer = new(-1f, -1f);
+        // The pointer rests in the window away from every button, so each step after is a move.
+        Vector2 pointer = Canvas.CanvasToScreen(new Vector2(0f, -300f), run.Host.ScreenSize);
+        run.RunFrame(new InputFrame(Keys.None, pointer, false));
         foreach (string step in steps.Split(','))
         {
             string[] words = step.Split(' ');
@@ -225,7 +226,8 @@ public class FocusTests
                 case "point":
                     // A little off the last place, so a second point at the same button is a move.
                     Vector2 at = words[1] == "nowhere" ? new Vector2(0f, -300f) : run.Scene.Find(words[1])!.Transform.Position.Xy();
-                    pointer = Canvas.CanvasToScreen(at + new Vector2(pointer.X > 0f ? 3f : 0f, 0f), run.Host.ScreenSize);
+                    Vector2 next = Canvas.CanvasToScreen(at, run.Host.ScreenSize);
+                    pointer = next == pointer ? next + new Vector2(3f, 0f) : next;
                     run.RunFrame(new InputFrame(Keys.None, pointer, false));
                     break;
                 case "key":
@@ -242,11 +244,18 @@ public class FocusTests
         Assert.Equal(shaded, run.Scene.AllObjects().SingleOrDefault(o => o.GetComponent<Button>() is { Look: ButtonLook.Hover })?.Name);
     }
 
-    [Fact]
-    public void A_pointer_resting_over_a_button_as_the_screen_comes_up_leaves_the_focus_on_the_first()
+    /// <summary>A pointer that was not moved over a button leaves the focus alone: seen first over it as the screen comes up, or come into the window onto it.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pointer_resting_over_a_button_it_was_not_moved_onto_leaves_the_focus_on_the_first(bool cameIntoTheWindow)
     {
         HeadlessRunner run = Screen();
         Vector2 overB = Canvas.CanvasToScreen(run.Scene.Find("b")!.Transform.Position.Xy(), run.Host.ScreenSize);
+        if (cameIntoTheWindow)
+        {
+            run.RunFrame(InputFrame.None);
+        }
 
         for (int i = 0; i < 3; i++)
         {
