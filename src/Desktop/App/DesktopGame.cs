@@ -28,7 +28,8 @@ public static class DesktopGame
         if (!ReplayFile.TryLoadAsked(options.Replay, log, out InputLog? replay)
             || !OutputFile.TryPrepare(options.FrameLog, "the frame log", log, out OutputFile? frameLogFile)
             || !OutputFile.TryPrepare(options.Screenshot, "the screenshot", log, out OutputFile? screenshot)
-            || !OutputFile.TryPrepare(options.AudioOut, "the sound", log, out OutputFile? soundFile))
+            || !OutputFile.TryPrepare(options.AudioOut, "the sound", log, out OutputFile? soundFile)
+            || !OutputFile.TryPrepare(options.Record, "the input log", log, out OutputFile? recordFile))
         {
             return ExitCodes.Failure;
         }
@@ -54,9 +55,8 @@ public static class DesktopGame
 
         using FrameLog? ownedLog = frameLog;
         InputRecorder? inputRecorder = null;
-        if (options.Record is { } recordPath && (inputRecorder = InputRecorder.Open(recordPath, RecordHeader(options), out string? recordProblem)) is null)
+        if (recordFile is not null && (inputRecorder = InputRecorder.Open(recordFile, RecordHeader(options), log)) is null)
         {
-            log.Error(recordProblem!);
             return ExitCodes.Failure;
         }
 
@@ -115,9 +115,8 @@ public static class DesktopGame
             Watcher = options.Watch ? new ContentWatcher(contentRoot, scene.Host, log, ComponentAssemblies.All, scenes.Extra) : null,
         };
         int code = loop.Run(options, replay);
-        if (inputRecorder is not null && !inputRecorder.Finish(out string? finishProblem))
+        if (inputRecorder is not null && !inputRecorder.Finish(log))
         {
-            log.Error(finishProblem!);
             code = ExitCodes.Failure;
         }
 

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
+using Wheelhead.Desktop.Platform;
 using Wheelhead.Engine.Input;
+using Wheelhead.Engine.Services;
 
 namespace Wheelhead.Desktop.Input;
 
@@ -13,36 +15,23 @@ public sealed class InputRecorder : IDisposable
     private static readonly Keys[] Controls = Enum.GetValues<Keys>().Where(k => k != Keys.None).ToArray();
 
     private readonly StreamWriter _writer;
-    private readonly string _path;
+    private readonly OutputFile _file;
     private InputFrame _run;
     private long _runFrom;
     private long _frame;
-    private string? _failure;
+    private Exception? _failure;
 
-    private InputRecorder(StreamWriter writer, string path, string header)
+    private InputRecorder(StreamWriter writer, OutputFile file, string header)
     {
         _writer = writer;
-        _path = path;
+        _file = file;
         // The header is a comment line whatever the names in it hold.
         _writer.WriteLine(string.Concat(header.Select(c => char.IsControl(c) ? '?' : c)));
     }
 
-    /// <summary>Creates the file at once, so a path that cannot be written is known before the game starts; null and why when it cannot be.</summary>
-    public static InputRecorder? Open(string path, string header, out string? problem)
-    {
-        problem = null;
-        try
-        {
-            string full = Path.GetFullPath(path);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            return new InputRecorder(new StreamWriter(full, append: false), path, header);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            problem = $"the input log could not be written to '{path}': {e.Message}";
-            return null;
-        }
-    }
+    /// <summary>Creates the file at once, so a path that cannot be written is known before the game starts; null after one line saying why.</summary>
+    public static InputRecorder? Open(OutputFile file, string header, ILog log) =>
+        file.Open(log) is { } stream ? new InputRecorder(new StreamWriter(stream), file, header) : null;
 
     /// <summary>The input of the next frame, counted from 1.</summary>
     public void Record(in InputFrame input)
@@ -57,20 +46,19 @@ public sealed class InputRecorder : IDisposable
         {
             WriteRun(_frame - 1);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (OutputFile.IsWriteFailure(e))
         {
             // The game goes on; the failure is reported when the run ends.
-            _failure ??= e.Message;
+            _failure ??= e;
         }
 
         _run = input;
         _runFrom = _frame;
     }
 
-    /// <summary>Writes what is still open and the file's end; false and why when any of the writing failed.</summary>
-    public bool Finish(out string? problem)
+    /// <summary>Writes what is still open and the file's end; false after one line saying why when any of the writing failed.</summary>
+    public bool Finish(ILog log)
     {
-        problem = null;
         try
         {
             if (_failure is null)
@@ -81,12 +69,12 @@ public sealed class InputRecorder : IDisposable
                 return true;
             }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (OutputFile.IsWriteFailure(e))
         {
-            _failure = e.Message;
+            _failure = e;
         }
 
-        problem = $"the input log could not be written to '{_path}': {_failure}";
+        _file.Report(_failure, log);
         return false;
     }
 
@@ -96,7 +84,7 @@ public sealed class InputRecorder : IDisposable
         {
             _writer.Dispose();
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (OutputFile.IsWriteFailure(e))
         {
             // What could not be written was reported by Finish.
         }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Wheelhead.Desktop.Input;
+using Wheelhead.Desktop.Platform;
 using Wheelhead.Engine.Input;
+using Wheelhead.Engine.Services;
 
 namespace Wheelhead.Desktop.Tests.Input;
 
@@ -50,20 +52,23 @@ public sealed class InputRecorderTests : IDisposable
     {
         File.WriteAllText(Path.Combine(_folder, "blocker"), "a file, so nothing can be made inside it");
 
-        InputRecorder? recorder = InputRecorder.Open(Path.Combine(_folder, "blocker", "run.txt"), "# run", out string? problem);
+        var log = new RecordingLog();
 
-        Assert.Null(recorder);
-        Assert.StartsWith($"the input log could not be written to '{Path.Combine(_folder, "blocker", "run.txt")}'", problem);
+        bool prepared = OutputFile.TryPrepare(Path.Combine(_folder, "blocker", "run.txt"), "the input log", log, out OutputFile? file);
+
+        Assert.False(prepared);
+        Assert.Null(file);
+        Assert.StartsWith($"the input log could not be written to '{Path.Combine(_folder, "blocker", "run.txt")}'", Assert.Single(log.Errors));
     }
 
     [Fact]
     public void A_header_with_a_line_break_in_a_name_stays_one_comment_line()
     {
         string path = Path.Combine(_folder, "run.txt");
-        using (InputRecorder recorder = InputRecorder.Open(path, "# replay with --scene level\n1-99 Right", out _)!)
+        using (InputRecorder recorder = Open(path, "# replay with --scene level\n1-99 Right", new RecordingLog()))
         {
             recorder.Record(InputFrame.None);
-            Assert.True(recorder.Finish(out _));
+            Assert.True(recorder.Finish(new RecordingLog()));
         }
 
         Assert.Equal(Keys.None, ReplayFile.Load(path).Read(50).Held);
@@ -73,30 +78,37 @@ public sealed class InputRecorderTests : IDisposable
     [FullDiskFact]
     public void A_disk_that_fills_while_the_game_runs_is_reported_when_the_run_ends_and_the_game_goes_on()
     {
-        using InputRecorder recorder = InputRecorder.Open("/dev/full", "# run", out _)!;
+        var log = new RecordingLog();
+        using InputRecorder recorder = Open("/dev/full", "# run", log);
 
         for (int i = 0; i < 20_000; i++)
         {
             recorder.Record(new InputFrame(i % 2 == 0 ? Keys.Right : Keys.Left, new Vector2(-1f, -1f), false));
         }
 
-        Assert.False(recorder.Finish(out string? problem));
-        Assert.StartsWith("the input log could not be written to '/dev/full': ", problem);
+        Assert.False(recorder.Finish(log));
+        Assert.StartsWith("the input log could not be written to '/dev/full': ", Assert.Single(log.Errors));
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
+    private static InputRecorder Open(string path, string header, RecordingLog log)
+    {
+        Assert.True(OutputFile.TryPrepare(path, "the input log", log, out OutputFile? file));
+        return InputRecorder.Open(file!, header, log)!;
+    }
+
     private void InputLogOf(InputFrame[] frames, out string text)
     {
         string path = Path.Combine(_folder, "run.txt");
-        using (InputRecorder recorder = InputRecorder.Open(path, "# a test run", out _)!)
+        using (InputRecorder recorder = Open(path, "# a test run", new RecordingLog()))
         {
             foreach (InputFrame frame in frames)
             {
                 recorder.Record(frame);
             }
 
-            Assert.True(recorder.Finish(out _));
+            Assert.True(recorder.Finish(new RecordingLog()));
         }
 
         text = File.ReadAllText(path);
