@@ -77,6 +77,7 @@ public static class DesktopGame
             return (path, raster, WindowIcon.Draw());
         }, TaskCreationOptions.LongRunning);
         Task<FirstScene> firstScene = Task.Factory.StartNew(() => FirstScene.Prepare(options, contentRoot, scenes, log, ads, recorder), TaskCreationOptions.LongRunning);
+        StartupMilestones.Mark("window opening");
         using GameWindow? window = GameWindow.Open();
         StartupMilestones.Mark("window open");
         if (window is null)
