@@ -65,8 +65,8 @@ public static class DesktopGame
         SceneFileSource scenes = SceneSources.For(options, contentRoot);
 
         // The window takes the longest to open, so it opens first, on this thread, while other cores
-        // open the sound device, read the first scene and take or draw its sprites, find and
-        // rasterise the font and draw the icon. Each has a thread of its own: the thread pool's
+        // read the first scene and take or draw its sprites, find and rasterise the font and draw
+        // the icon; the sound device waits for the first picture. Each has a thread of its own: the thread pool's
         // own start would hold this thread up.
         Task<(string? Path, FontRaster? Raster, PixelImage Icon)> fontFile = Task.Factory.StartNew(() =>
         {
@@ -77,6 +77,7 @@ public static class DesktopGame
             return (path, raster, WindowIcon.Draw());
         }, TaskCreationOptions.LongRunning);
         Task<FirstScene> firstScene = Task.Factory.StartNew(() => FirstScene.Prepare(options, contentRoot, scenes, log, ads, recorder), TaskCreationOptions.LongRunning);
+        StartupMilestones.Mark("window opening");
         using GameWindow? window = GameWindow.Open();
         StartupMilestones.Mark("window open");
         if (window is null)

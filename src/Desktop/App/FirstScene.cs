@@ -13,7 +13,7 @@ using Wheelhead.Game.Game;
 
 namespace Wheelhead.Desktop.App;
 
-/// <summary>What the first picture needs besides the window: the sound device, the host with the first scene loaded, and that scene's sprites drawn (none when it did not load).</summary>
+/// <summary>What the first picture needs besides the window: the sound output (its device opens after the first picture), the host with the first scene loaded, and that scene's sprites drawn (none when it did not load).</summary>
 public sealed class FirstScene : IDisposable
 {
     private FirstScene(RaylibAudioOutput audio, GameHost host, PreparedSprites? sprites)
@@ -29,12 +29,11 @@ public sealed class FirstScene : IDisposable
 
     public PreparedSprites? Sprites { get; }
 
-    /// <summary>Opens the sound device, makes the host and loads the scene asked for; it needs no window, so it runs while one opens.</summary>
+    /// <summary>Makes the sound output and the host and loads the scene asked for; it needs no window, so it runs while one opens.</summary>
     public static FirstScene Prepare(DesktopOptions options, string contentRoot, SceneFileSource scenes, ILog log, OverlayAdvertising ads, MixRecorder? recorder)
     {
         Task<Dictionary<SpriteKey, (PixelImage Picture, PictureTrim Trim)>?> drawnAhead = Task.Run(() => ReadDrawnAhead(SpriteBake.Beside(AppContext.BaseDirectory), log));
-        RaylibAudioOutput audio = RaylibAudioOutput.Open(log);
-        StartupMilestones.Mark("sound device opened");
+        var audio = new RaylibAudioOutput(log);
         var services = new GameServices
         {
             Log = log,

@@ -219,7 +219,7 @@ public sealed class GameLoop(GameHost host, RaylibAudioOutput audio, AdOverlay o
         Raylib.EndDrawing();
         FrameLog?.Write(_frameStart, _updated, drawn, Stopwatch.GetTimestamp(), painter.Batch);
         StartupMilestones.Finish("first frame presented", log);
-        audio.BeginSynthesis();
+        audio.BeginOpening();
         if (screenshot is null)
         {
             return true;

@@ -9,57 +9,36 @@ using Wheelhead.Engine.Core;
 namespace Wheelhead.Desktop.Audio;
 
 /// <summary>
-/// The game's sound through raylib. Every clip is synthesised once, on other cores once the first
-/// picture is up, so that start-up does not wait for the music; a source played before its clip is
-/// ready starts at its position when it is. One-shots
-/// overlap on a few voices; each source gets its own voice, a stream for music and loops. Without a
-/// device everything is silent after one warning.
+/// The game's sound through raylib. The device is opened and every clip synthesised once, on other
+/// cores once the first picture is up, so that start-up waits for neither; a source played before
+/// its clip is ready starts at its position when it is, and a one-shot asked for before then is not
+/// heard. One-shots overlap on a few voices; each source gets its own voice, a stream for music and
+/// loops. Without a device everything is silent after one warning.
 /// </summary>
-public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
+public sealed class RaylibAudioOutput(ILog log) : IAudioOutput, IDisposable
 {
     public const string MusicClip = "music";
 
-    private readonly ILog _log;
     private readonly Dictionary<string, LoadedClip> _clips = [];
     private readonly Dictionary<AudioSource, ISourceVoice> _voices = [];
     private readonly HashSet<string> _warned = [];
     private readonly List<AudioSource> _waiting = [];
-    private Task<(string Name, LoadedClip Clip)[]>? _synthesis;
-    private bool _synthesised;
+    private Task<(bool Ready, (string Name, LoadedClip Clip)[] Clips)>? _opening;
+    private bool _started;
 
-    private RaylibAudioOutput(ILog log, bool ready)
+    /// <summary>Whether the device opened; false until it has.</summary>
+    public bool IsReady { get; private set; }
+
+    /// <summary>Whether the device's opening and the clips have been taken.</summary>
+    private bool HasClips => _started && _opening is null;
+
+    /// <summary>Opens the device and synthesises the clips on other cores; once.</summary>
+    public void BeginOpening()
     {
-        _log = log;
-        IsReady = ready;
-    }
-
-    public bool IsReady { get; }
-
-    /// <summary>Whether the synthesised clips have been taken.</summary>
-    private bool HasClips => _synthesised && _synthesis is null;
-
-    public static RaylibAudioOutput Open(ILog log)
-    {
-        AlsaMessages.Silence();
-        Raylib.InitAudioDevice();
-        bool ready = Raylib.IsAudioDeviceReady();
-        var output = new RaylibAudioOutput(log, ready);
-        if (!ready)
+        if (!_started)
         {
-            log.Warning("no audio device: the game runs without sound");
-            return output;
-        }
-
-        return output;
-    }
-
-    /// <summary>Starts synthesising the clips on other cores; once, and only with a device.</summary>
-    public void BeginSynthesis()
-    {
-        if (IsReady && !_synthesised)
-        {
-            _synthesised = true;
-            _synthesis = Task.Run(() => SoundSynth.Names.AsParallel().AsOrdered().Select(n => (n, new LoadedClip(SoundSynth.Make(n)))).ToArray());
+            _started = true;
+            _opening = Task.Factory.StartNew(OpenAndSynthesise, TaskCreationOptions.LongRunning);
         }
     }
 
@@ -75,7 +54,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
     public void SourceChanged(AudioSource source, AudioCommand command)
     {
-        if (!IsReady)
+        if (HasClips && !IsReady)
         {
             return;
         }
@@ -120,7 +99,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
     /// <summary>Once a frame: takes the clips once they are synthesised, keeps the streams fed and follows the sources' volumes.</summary>
     public void Update()
     {
-        if (_synthesis is { IsCompleted: true })
+        if (_opening is { IsCompleted: true })
         {
             LoadClips();
         }
@@ -152,20 +131,38 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         }
     }
 
-    /// <summary>The synthesised clips, waiting for them if need be.</summary>
+    private static (bool Ready, (string Name, LoadedClip Clip)[] Clips) OpenAndSynthesise()
+    {
+        AlsaMessages.Silence();
+        Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            return (false, []);
+        }
+
+        return (true, SoundSynth.Names.AsParallel().AsOrdered().Select(n => (n, new LoadedClip(SoundSynth.Make(n)))).ToArray());
+    }
+
+    /// <summary>The device's opening and the synthesised clips, waiting for them if need be.</summary>
     private void TakeClips()
     {
-        if (_synthesis is null)
+        if (_opening is null)
         {
             return;
         }
 
-        foreach ((string name, LoadedClip clip) in _synthesis.Result)
+        (bool ready, (string Name, LoadedClip Clip)[] clips) = _opening.Result;
+        _opening = null;
+        IsReady = ready;
+        if (!ready)
+        {
+            log.Warning("no audio device: the game runs without sound");
+        }
+
+        foreach ((string name, LoadedClip clip) in clips)
         {
             _clips[name] = clip;
         }
-
-        _synthesis = null;
     }
 
     /// <summary>Takes the clips and starts the sources that were played while they were made.</summary>
@@ -174,7 +171,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
         TakeClips();
         foreach (AudioSource source in _waiting)
         {
-            if (source.IsPlaying)
+            if (IsReady && source.IsPlaying)
             {
                 SourceChanged(source, AudioCommand.Play);
             }
@@ -211,7 +208,7 @@ public sealed class RaylibAudioOutput : IAudioOutput, IDisposable
 
         if ((HasClips || !SoundSynth.Knows(name)) && _warned.Add(name))
         {
-            _log.Warning($"unknown sound {Quote.Of(name)}: it stays silent");
+            log.Warning($"unknown sound {Quote.Of(name)}: it stays silent");
         }
 
         return null;
