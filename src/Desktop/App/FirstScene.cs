@@ -4,7 +4,6 @@ using Wheelhead.Desktop.Cli;
 using Wheelhead.Desktop.Rendering;
 using Wheelhead.Desktop.Rendering.Atlas;
 using Wheelhead.Desktop.Services;
-using Wheelhead.Desktop.Window;
 using Wheelhead.Engine.Audio;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Scenes;
@@ -42,12 +41,8 @@ public sealed class FirstScene : IDisposable
             Privacy = PrivacyPage.Service(contentRoot, Environment.GetEnvironmentVariable(SettingsPrivacyService.SettingName)),
         };
         IAudioOutput output = recorder is null ? audio : new AudioTee(audio, recorder);
-        var host = new GameHost(scenes, services, output, options.Seed)
-        {
-            TouchControls = options.Touch,
-            ScreenSize = Viewport.Fit(GameWindow.Width, GameWindow.Height).Size,
-            ControlNames = options.Keys.Names,
-        };
+        GameHost host = DesktopHost.Make(options, scenes, services, output);
+        host.ControlNames = options.Keys.Names;
         SceneSources.Enter(options);
         if (!host.LoadSceneNow(SceneSources.FirstScene(options)))
         {

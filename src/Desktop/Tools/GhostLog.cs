@@ -2,7 +2,6 @@ using Wheelhead.Desktop.App;
 using Wheelhead.Desktop.Cli;
 using Wheelhead.Desktop.Input;
 using Wheelhead.Desktop.Services;
-using Wheelhead.Desktop.Window;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Input;
@@ -34,11 +33,7 @@ public static class GhostLog
 
         var ads = new OverlayAdvertising(options.Ads, log);
         var services = new GameServices { Advertising = ads };
-        var host = new GameHost(new SceneFileSource(contentRoot, ComponentAssemblies.All), services, seed: options.Seed)
-        {
-            TouchControls = options.Touch,
-            ScreenSize = Viewport.Fit(GameWindow.Width, GameWindow.Height).Size,
-        };
+        GameHost host = DesktopHost.Make(options, new SceneFileSource(contentRoot, ComponentAssemblies.All), services);
         try
         {
             if (!host.LoadSceneNow(options.Scene))

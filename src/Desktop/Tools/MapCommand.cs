@@ -5,7 +5,6 @@ using Wheelhead.Desktop.App;
 using Wheelhead.Desktop.Cli;
 using Wheelhead.Desktop.Input;
 using Wheelhead.Desktop.Platform;
-using Wheelhead.Desktop.Window;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Rendering;
@@ -35,11 +34,7 @@ public static class MapCommand
         }
 
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        var host = new GameHost(SceneSources.For(options, contentRoot), new GameServices { Log = log }, seed: options.Seed)
-        {
-            TouchControls = options.Touch,
-            ScreenSize = Viewport.Fit(GameWindow.Width, GameWindow.Height).Size,
-        };
+        GameHost host = DesktopHost.Make(options, SceneSources.For(options, contentRoot), new GameServices { Log = log });
         string scene = SceneSources.FirstScene(options);
         if (!host.LoadSceneNow(scene))
         {

@@ -193,16 +193,20 @@ public sealed class GameHost
     }
 
     /// <summary>
-    /// One frame, in this order:
-    /// 1. input: the frame's controls and pointer; interface buttons fire their events; keys (or the
-    ///    pointer moved over a button) move a screen's focus and press its focused button; buttons take their looks;
-    /// 2. physics steps (zero or more, 0.02 s each): per-step callbacks, the world step, then the contacts buffered during it;
+    /// One frame, in this order (written here only; <see cref="Script"/> and docs/ARCHITECTURE.md point here):
+    /// 1. time and input: the clock moves on by the frame's time; the frame's controls and pointer; interface buttons
+    ///    fire their events; keys (or the pointer moved over a button) move a screen's focus and press its focused
+    ///    button; buttons take their looks;
+    /// 2. physics steps (zero or more, 0.02 s each, as many as the time gathered holds, at most 8): per-step
+    ///    callbacks, the world step, then the contacts buffered during it;
     /// 3. per-frame callbacks;
     /// 4. delayed calls, timed sequences and delayed destroys that are due;
     /// 5. animators: each live one moves on by the frame's time times its speed, showing the frames it reaches and calling their events;
     /// 6. after-frame callbacks (cameras);
-    /// 7. removal of objects destroyed this frame;
-    /// 8. a scene load asked for this frame.
+    /// 7. removal of objects destroyed this frame (their sound sources let go);
+    /// 8. audio: each playing sound source's place moves on by the frame's time; once the output knows its clip's
+    ///    length, a looping one wraps round the clip and any other stops at its end;
+    /// 9. a scene load asked for this frame.
     /// Drawing follows, outside the host. An object that comes into being during a frame (spawned, or
     /// activated for the first time) gets its creation callbacks at once and joins the step and frame
     /// passes from the next frame.

@@ -6,16 +6,8 @@ using Wheelhead.Engine.Timing;
 namespace Wheelhead.Engine.Core;
 
 /// <summary>
-/// The base of behaviour scripts. The host calls, for scripts that are enabled on active objects:
-/// <list type="number">
-/// <item><see cref="OnCreated"/> once, when the object comes into being (or is first activated), before any other callback;</item>
-/// <item><see cref="OnStep"/> before each fixed physics step, then the contact callbacks buffered during that step;</item>
-/// <item><see cref="OnFrame"/> once per frame, after the frame's physics steps;</item>
-/// <item>delayed calls and timed sequences that are due;</item>
-/// <item><see cref="OnAfterFrame"/> after all other per-frame work (cameras).</item>
-/// </list>
-/// A script that comes into being during a frame gets its first step and frame calls in the next frame.
-/// The full order of one frame is documented on <see cref="GameHost.RunFrame"/>.
+/// The base of behaviour scripts. The host calls their callbacks on scripts that are enabled on active
+/// objects; where each comes in a frame is written once, on <see cref="GameHost.RunFrame"/>.
 /// </summary>
 public abstract class Script : Component
 {
@@ -32,6 +24,7 @@ public abstract class Script : Component
 
     public SceneObject? Find(string name) => Owner.Scene?.Find(name);
 
+    /// <summary>Once, when the object comes into being (or is first activated), before any other callback.</summary>
     public virtual void OnCreated()
     {
     }

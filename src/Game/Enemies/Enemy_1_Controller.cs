@@ -31,14 +31,6 @@ public class Enemy_1_Controller : WalkerEnemy
             return;
         }
 
-        // At equal x the chaser turns right.
-        MoveLeft = _heroBody.Position.X < _body.Position.X;
-
-        // The push still has last step's sign, so a turn takes effect one step after the hero crosses.
-        fly = WalkerMotion.Chase(_body, spd, maxSpeed, fly, WalkerMotion.OnScreen(_sprite, Host));
-        if ((MoveLeft && spd > 0f) || (!MoveLeft && spd < 0f))
-        {
-            spd = -spd;
-        }
+        MoveLeft = WalkerMotion.Pursue(_body, _heroBody, _sprite, Host, maxSpeed, ref spd, ref fly);
     }
 }

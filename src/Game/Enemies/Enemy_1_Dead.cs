@@ -2,14 +2,13 @@ using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Mathematics;
 using Wheelhead.Engine.Physics;
 using Wheelhead.Engine.Rendering;
+using Wheelhead.Game.Game;
 
 namespace Wheelhead.Game.Enemies;
 
 /// <summary>A killed walker's end: once its wheels are loose it sounds its death, fades out in white and is gone.</summary>
 public class Enemy_1_Dead : Script
 {
-    private const float VelStart = 20f;
-    private const float VelShrink = 0.01f;
     private const float DeathVolume = 1f;
 
     private float aDel;
@@ -20,9 +19,8 @@ public class Enemy_1_Dead : Script
 
     public override void OnCreated()
     {
-        vel = VelStart;
-        delta = Host.Random.Range(0.1f, 0.5f);
-        aDel = delta / vel;
+        vel = FadeOut.StartSpeed;
+        FadeOut.Begin(Host.Random, vel, out delta, out aDel);
         spiteRenders.Clear();
         Owner.CollectComponents(spiteRenders);
     }
@@ -40,15 +38,13 @@ public class Enemy_1_Dead : Script
             EnemySound.Play(Owner, Host, DeathVolume);
         }
 
-        aDel = delta / vel;
-        clr.A -= aDel;
-        vel -= VelShrink;
+        bool gone = FadeOut.Step(delta, ref vel, ref aDel, ref clr);
         foreach (SpriteRenderer sprite in spiteRenders)
         {
             sprite.Color = clr;
         }
 
-        if (clr.A <= 0f)
+        if (gone)
         {
             Destroy(Owner);
         }

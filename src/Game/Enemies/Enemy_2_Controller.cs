@@ -45,17 +45,12 @@ public class Enemy_2_Controller : Script
             return;
         }
 
-        MoveLeft = _heroBody.Position.X < _body.Position.X;
-        fly = WalkerMotion.Chase(_body, spd, maxSpeed, fly, WalkerMotion.OnScreen(_sprite, Host));
-        if (MoveLeft && spd > 0f)
+        // The drawing turns when the push does.
+        float push = spd;
+        MoveLeft = WalkerMotion.Pursue(_body, _heroBody, _sprite, Host, maxSpeed, ref spd, ref fly);
+        if (spd != push)
         {
-            spd = -spd;
-            Face(FacingLeft);
-        }
-        else if (!MoveLeft && spd < 0f)
-        {
-            spd = -spd;
-            Face(FacingRight);
+            Face(MoveLeft ? FacingLeft : FacingRight);
         }
     }
 

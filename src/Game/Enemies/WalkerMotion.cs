@@ -27,6 +27,23 @@ internal static class WalkerMotion
         return Airborne(body, maxSpeed);
     }
 
+    /// <summary>
+    /// One step of a chaser after the hero: it heads left while the hero is left of it (at equal x it
+    /// goes right) and chases with last step's push, so a turn takes effect one step after the hero
+    /// crosses; then the push turns to the new heading. Returns the heading, whether it heads left.
+    /// </summary>
+    public static bool Pursue(Body body, Body hero, SpriteRenderer? sprite, GameHost host, float maxSpeed, ref float spd, ref bool fly)
+    {
+        bool moveLeft = hero.Position.X < body.Position.X;
+        fly = Chase(body, spd, maxSpeed, fly, OnScreen(sprite, host));
+        if ((moveLeft && spd > 0f) || (!moveLeft && spd < 0f))
+        {
+            spd = -spd;
+        }
+
+        return moveLeft;
+    }
+
     /// <summary>Pushes with the force (spd, 0) while the horizontal speed lies within the cap.</summary>
     public static void Drive(Body body, float spd, float maxSpeed)
     {

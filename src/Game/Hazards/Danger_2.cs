@@ -10,9 +10,6 @@ namespace Wheelhead.Game.Hazards;
 /// <summary>A falling trap: it hangs until the hero passes under it, then drops and fades away, deadly to the end.</summary>
 public class Danger_2 : Script
 {
-    private const float VelStart = 20f;
-    private const float VelShrink = 0.01f;
-
     private float aDel;
 
     // Drawn once at creation; tests set it to pin the fade's length.
@@ -25,9 +22,8 @@ public class Danger_2 : Script
 
     public override void OnCreated()
     {
-        vel = VelStart;
-        delta = Host.Random.Range(0.1f, 0.5f);
-        aDel = delta / vel;
+        vel = FadeOut.StartSpeed;
+        FadeOut.Begin(Host.Random, vel, out delta, out aDel);
         spiteRenders = Owner.GetComponent<SpriteRenderer>();
     }
 
@@ -57,11 +53,9 @@ public class Danger_2 : Script
             return;
         }
 
-        aDel = delta / vel;
-        clr.A -= aDel;
-        vel -= VelShrink;
-        spiteRenders?.Color = new Color(clr.R, clr.G, clr.B, clr.A);
-        if (clr.A <= 0f)
+        bool gone = FadeOut.Step(delta, ref vel, ref aDel, ref clr);
+        spiteRenders?.Color = clr;
+        if (gone)
         {
             Destroy(Owner);
         }

@@ -13,8 +13,6 @@ namespace Wheelhead.Game.Objects;
 /// </summary>
 public abstract class BreakableBlock : Script
 {
-    private const float VelStart = 20f;
-    private const float VelShrink = 0.01f;
     private const float FallAlpha = 0.6f;
     private const float BreakVolume = 0.4f;
     private const float Lifetime = 5f;
@@ -35,9 +33,8 @@ public abstract class BreakableBlock : Script
 
     public override void OnCreated()
     {
-        vel = VelStart;
-        delta = Host.Random.Range(0.1f, 0.5f);
-        aDel = delta / vel;
+        vel = FadeOut.StartSpeed;
+        FadeOut.Begin(Host.Random, vel, out delta, out aDel);
         ind = 0;
     }
 
@@ -48,9 +45,7 @@ public abstract class BreakableBlock : Script
             return;
         }
 
-        aDel = delta / vel;
-        clr.A -= aDel;
-        vel -= VelShrink;
+        bool gone = FadeOut.Step(delta, ref vel, ref aDel, ref clr);
         foreach (SpriteRenderer renderer in spiteRenders)
         {
             if (ind > 0)
@@ -71,7 +66,7 @@ public abstract class BreakableBlock : Script
         }
 
         ind = 0;
-        if (clr.A <= 0f)
+        if (gone)
         {
             Destroy(Owner);
         }

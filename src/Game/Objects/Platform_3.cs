@@ -3,6 +3,7 @@ using Wheelhead.Engine.Mathematics;
 using Wheelhead.Engine.Physics;
 using Wheelhead.Engine.Rendering;
 using Wheelhead.Engine.Scenes;
+using Wheelhead.Game.Game;
 using Wheelhead.Game.Hero;
 
 namespace Wheelhead.Game.Objects;
@@ -10,8 +11,6 @@ namespace Wheelhead.Game.Objects;
 /// <summary>A stepping stone that starts to fade once the hero's wheel lands on it, and is gone when it has faded.</summary>
 public class Platform_3 : Script
 {
-    private const float VelShrink = 0.01f;
-
     private float aDel;
 
     // Drawn once at creation; tests set it to pin the fade's length.
@@ -26,8 +25,7 @@ public class Platform_3 : Script
 
     public override void OnCreated()
     {
-        delta = Host.Random.Range(0.1f, 0.5f);
-        aDel = delta / vel;
+        FadeOut.Begin(Host.Random, vel, out delta, out aDel);
         spiteRenders = Owner.GetComponent<SpriteRenderer>();
     }
 
@@ -46,11 +44,9 @@ public class Platform_3 : Script
             return;
         }
 
-        aDel = delta / vel;
-        clr.A -= aDel;
-        vel -= VelShrink;
-        spiteRenders?.Color = new Color(clr.R, clr.G, clr.B, clr.A);
-        if (clr.A <= 0f)
+        bool gone = FadeOut.Step(delta, ref vel, ref aDel, ref clr);
+        spiteRenders?.Color = clr;
+        if (gone)
         {
             Destroy(Owner);
         }
