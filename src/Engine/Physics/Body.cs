@@ -27,6 +27,7 @@ public sealed class Body : Component
     // The centre of mass in the body's frame as the last mass update left it.
     private AVector2 _localCentre;
 
+    /// <summary>Dynamic (moved by forces and contacts), kinematic (moved by scripts) or static.</summary>
     public BodyKind Kind
     {
         get => _kind;
@@ -45,6 +46,7 @@ public sealed class Body : Component
         }
     }
 
+    /// <summary>The body's mass in kg, spread over its shapes by area; at least 0.0001.</summary>
     public float Mass
     {
         get => _mass;
@@ -55,8 +57,10 @@ public sealed class Body : Component
         }
     }
 
+    /// <summary>A factor on the scene's gravity for this body, without unit (0 floats, 1 falls as everything does).</summary>
     public float GravityScale { get; set; } = 1f;
 
+    /// <summary>How fast the library slows the body's motion, per second (1/s); 0 leaves it undamped.</summary>
     public float LinearDamping
     {
         get => _linearDamping;
@@ -67,6 +71,7 @@ public sealed class Body : Component
         }
     }
 
+    /// <summary>How fast the library slows the body's turning, per second (1/s).</summary>
     public float AngularDamping
     {
         get => _angularDamping;
@@ -77,7 +82,7 @@ public sealed class Body : Component
         }
     }
 
-
+    /// <summary>The axes held still: a frozen rotation is the library's fixed rotation, a frozen position axis has its velocity set to 0 before each step.</summary>
     public BodyConstraints Constraints
     {
         get => _constraints;
@@ -99,6 +104,7 @@ public sealed class Body : Component
         }
     }
 
+    /// <summary>The velocity of the centre of mass in metres per second.</summary>
     public Vector2 Velocity
     {
         get => Native is null ? _velocity : Native.LinearVelocity.ToNumerics();
@@ -121,6 +127,7 @@ public sealed class Body : Component
         }
     }
 
+    /// <summary>The body's origin in the world, in metres.</summary>
     public Vector2 Position => Native is null ? Transform.Position.Xy() : Native.Position.ToNumerics();
 
     internal ABody? Native { get; private set; }
@@ -148,6 +155,7 @@ public sealed class Body : Component
 
     public void ClearConstraints() => Constraints = BodyConstraints.None;
 
+    /// <summary>Pushes a dynamic body through its centre of mass: a force in N over the next step, or an impulse in N·s (kg·m/s) at once.</summary>
     public void AddForce(Vector2 force, ForceMode mode = ForceMode.Force)
     {
         if (Native is null || _kind != BodyKind.Dynamic)
@@ -165,6 +173,7 @@ public sealed class Body : Component
         }
     }
 
+    /// <summary>Turns a dynamic body, counter-clockwise positive: a torque in N·m over the next step, or an angular impulse in N·m·s (kg·m²/s) at once.</summary>
     public void AddTorque(float torque, ForceMode mode = ForceMode.Force)
     {
         if (Native is null || _kind != BodyKind.Dynamic)
@@ -183,7 +192,7 @@ public sealed class Body : Component
     }
 
     /// <summary>
-    /// A force through the centre of mass, which turns nothing. The library's one-argument force
+    /// A force in N through the centre of mass, which turns nothing. The library's one-argument force
     /// acts at the body's origin, a torque as well wherever the shapes sit off it (its one-argument
     /// impulse does act at the centre).
     /// </summary>

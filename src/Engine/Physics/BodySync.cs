@@ -18,9 +18,10 @@ namespace Wheelhead.Engine.Physics;
 /// </summary>
 internal static class BodySync
 {
-    /// <summary>Faster than this a kinematic move is a jump, not a motion to ride along with.</summary>
+    /// <summary>Faster than this, in metres a step, a kinematic move is a jump, not a motion to ride along with.</summary>
     private const float MaxCarriedDistancePerStep = 1f;
 
+    /// <summary>The same for turning, in radians a step.</summary>
     private const float MaxCarriedAnglePerStep = MathF.PI / 4f;
 
     /// <summary>Remembers the pose before the step's callbacks, to tell their moves from the frame's.</summary>
@@ -32,6 +33,7 @@ internal static class BodySync
         }
     }
 
+    /// <summary>Readies a body for a step of dt seconds: a script's move followed, a kinematic body driven, a dynamic one given its weight (gravity in m/s²).</summary>
     public static void Prepare(Body body, float dt, GameTime time, Vector2 gravity)
     {
         ABody? native = body.Native;

@@ -6,8 +6,10 @@ using PolygonShape = nkast.Aether.Physics2D.Collision.Shapes.PolygonShape;
 
 namespace Wheelhead.Engine.Physics;
 
+/// <summary>A box centred on the collider's offset.</summary>
 public sealed class BoxCollider : Collider
 {
+    /// <summary>Width and height in the object's units (metres before its world scale).</summary>
     public NVector2 Size { get; set; } = NVector2.One;
 
     internal override Fixture CreateFixture(ABody body, in ShapePlacement placement) => body.CreatePolygon(Corners(placement), 1f);

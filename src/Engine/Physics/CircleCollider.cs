@@ -5,8 +5,10 @@ using Fixture = nkast.Aether.Physics2D.Dynamics.Fixture;
 
 namespace Wheelhead.Engine.Physics;
 
+/// <summary>A circle centred on the collider's offset.</summary>
 public sealed class CircleCollider : Collider
 {
+    /// <summary>The radius in the object's units (metres before its world scale; the larger of its x and y scales applies).</summary>
     public float Radius { get; set; } = 0.5f;
 
     internal override Fixture CreateFixture(ABody body, in ShapePlacement placement) =>

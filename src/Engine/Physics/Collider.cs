@@ -34,9 +34,10 @@ public abstract class Collider : Component
     /// </summary>
     public bool IsTrigger { get; set; }
 
-    /// <summary>The shape's centre relative to the object, in the object's units.</summary>
+    /// <summary>The shape's centre relative to the object, in the object's units (metres before its world scale).</summary>
     public Vector2 Offset { get; set; }
 
+    /// <summary>The friction coefficient, without unit; a contact takes the square root of the two shapes' product.</summary>
     public float Friction
     {
         get => _friction;
@@ -48,11 +49,12 @@ public abstract class Collider : Component
     }
 
     /// <summary>
-    /// The shape's friction where it meets a side (a face within about 6 degrees of upright); unset, it grips
+    /// The shape's friction coefficient where it meets a side (a face within about 6 degrees of upright); unset, it grips
     /// a side as it grips a top. The hero's wheel and head have 0, so no wall holds them.
     /// </summary>
     public float? SideFriction { get; set; }
 
+    /// <summary>The restitution, without unit: 0 stops dead, 1 bounces back as fast; a contact takes the larger of the two shapes'.</summary>
     public float Bounciness
     {
         get => _bounciness;
@@ -80,7 +82,7 @@ public abstract class Collider : Component
         }
     }
 
-    /// <summary>The axis-aligned box the shape covers in the world now.</summary>
+    /// <summary>The axis-aligned box the shape covers in the world now, in metres.</summary>
     public Bounds WorldBounds
     {
         get

@@ -8,13 +8,13 @@ namespace Wheelhead.Engine.Physics;
 /// <summary>Keeps a point of this body at a distance from a point of the connected body.</summary>
 public sealed class DistanceJoint : Joint
 {
-    /// <summary>The point on this body, local to it.</summary>
+    /// <summary>The point on this body in metres, in its own frame (from its origin, turned with it).</summary>
     public Vector2 Anchor { get; set; }
 
-    /// <summary>The point on the connected body, local to it.</summary>
+    /// <summary>The point on the connected body in metres, in its own frame (from its origin, turned with it).</summary>
     public Vector2 ConnectedAnchor { get; set; }
 
-    /// <summary>The distance to keep; zero or less keeps the distance the bodies have when the joint is made.</summary>
+    /// <summary>The distance to keep, in metres; zero or less keeps the distance the bodies have when the joint is made.</summary>
     public float Distance { get; set; }
 
     internal override AJoint CreateNative(ABody self, ABody connected)

@@ -7,14 +7,15 @@ namespace Wheelhead.Engine.Physics;
 
 /// <summary>
 /// Pins this body to the connected one at a point, free to turn, with an optional motor and limits.
-/// Angles are this body's turn relative to the connected one since the joint was made, counter-clockwise positive.
+/// Angles are this body's turn relative to the connected one since the joint was made, counter-clockwise positive,
+/// in degrees; the motor's speed is in degrees per second and its strength a torque in N·m.
 /// </summary>
 public sealed class HingeJoint : LimitedJoint
 {
     /// <summary>Within this many degrees of a limit the hinge counts as resting on it.</summary>
     public const float AngleTolerance = 0.5f;
 
-    /// <summary>The pin, local to the connected body.</summary>
+    /// <summary>The pin in metres, in the connected body's own frame (from its origin, turned with it).</summary>
     public Vector2 ConnectedAnchor { get; set; }
 
     /// <summary>This body's turn relative to the connected one since the joint was made, degrees.</summary>

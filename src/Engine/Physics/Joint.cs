@@ -21,6 +21,7 @@ public abstract class Joint : Component
 
     private PhysicsWorld? _world;
 
+    /// <summary>The body at the joint's other end.</summary>
     public Body? ConnectedBody { get; set; }
 
     internal AJoint? Native { get; private set; }

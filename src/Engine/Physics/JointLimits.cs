@@ -1,4 +1,4 @@
 namespace Wheelhead.Engine.Physics;
 
-/// <summary>Lower and upper limits of a joint's travel (units for sliders, degrees for hinges).</summary>
+/// <summary>Lower and upper limits of a joint's travel (metres for sliders, degrees for hinges).</summary>
 public record struct JointLimits(float Min, float Max);

@@ -11,6 +11,8 @@ internal sealed class KinematicDrive
     public bool Moving { get; set; }
     public bool MovedByFrames { get; set; }
     public long CheckedInFrame { get; set; }
+
+    /// <summary>The game time of the last check, in seconds.</summary>
     public double CheckedAt { get; set; }
     public bool SnapAfterStep { get; set; }
     public BodyPose Target { get; set; }

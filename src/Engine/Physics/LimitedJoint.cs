@@ -1,7 +1,7 @@
 namespace Wheelhead.Engine.Physics;
 
 /// <summary>
-/// A motor joint whose travel can be bounded: units along the axis for sliders, degrees of turn for
+/// A motor joint whose travel can be bounded: metres along the axis for sliders, degrees of turn for
 /// hinges, both measured from the pose in which the joint is made.
 /// </summary>
 public abstract class LimitedJoint : MotorJoint
@@ -9,6 +9,7 @@ public abstract class LimitedJoint : MotorJoint
     private bool _useLimits;
     private JointLimits _limits;
 
+    /// <summary>Whether the joint's travel is held within <see cref="Limits"/>.</summary>
     public bool UseLimits
     {
         get => _useLimits;
@@ -19,6 +20,7 @@ public abstract class LimitedJoint : MotorJoint
         }
     }
 
+    /// <summary>The lower and upper limits of the travel: metres for sliders, degrees for hinges.</summary>
     public JointLimits Limits
     {
         get => _limits;
@@ -54,5 +56,6 @@ public abstract class LimitedJoint : MotorJoint
     /// <summary>Where the joint is along its travel, in the units of <see cref="Limits"/>.</summary>
     protected abstract float Travel { get; }
 
+    /// <summary>How near a limit counts as on it, in the units of <see cref="Limits"/>.</summary>
     protected abstract float LimitTolerance { get; }
 }

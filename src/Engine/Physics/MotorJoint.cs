@@ -7,14 +7,15 @@ namespace Wheelhead.Engine.Physics;
 /// turns the hinge's own body counter-clockwise about its pin relative to the connected body; turns
 /// the wheel joint's wheel (its connected body) counter-clockwise relative to the body carrying the
 /// joint, which rolls the pair to the left; and moves the slider's own body along its axis in the
-/// axis' direction (angle 0 to the right, 90 up). Hinge angles and slider translations, and their
-/// limits, count from the pose in which the joint is made.
+/// axis' direction (angle 0 to the right, 90 up). Hinge angles (degrees) and slider translations
+/// (metres), and their limits, count from the pose in which the joint is made.
 /// </summary>
 public abstract class MotorJoint : Joint
 {
     private bool _useMotor;
     private JointMotor _motor = new(0f, 10000f);
 
+    /// <summary>Whether the motor drives the joint; off, the joint turns or slides freely.</summary>
     public bool UseMotor
     {
         get => _useMotor;
@@ -25,7 +26,7 @@ public abstract class MotorJoint : Joint
         }
     }
 
-    /// <summary>Speed and strength: degrees per second and a torque for turning joints, units per second and a force for sliders.</summary>
+    /// <summary>Speed and strength: degrees per second and a torque in N·m for turning joints, metres per second and a force in N for sliders.</summary>
     public JointMotor Motor
     {
         get => _motor;

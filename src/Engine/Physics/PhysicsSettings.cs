@@ -11,6 +11,7 @@ public sealed class PhysicsSettings
 
     private readonly uint[] _collidesWith = Enumerable.Repeat(AllLayers, LayerCount).ToArray();
 
+    /// <summary>The acceleration of gravity in metres per second squared (m/s²), y up.</summary>
     public Vector2 Gravity { get; set; } = new(0f, -9.81f);
 
     public bool Collides(int layerA, int layerB) => (_collidesWith[layerA] & (1u << layerB)) != 0;

@@ -111,7 +111,7 @@ public sealed class PhysicsWorld : IDisposable
         }
     }
 
-    /// <summary>One fixed step: joints made, script moves applied, gravity, the world step, joints settled, poses written back, contacts delivered.</summary>
+    /// <summary>One fixed step of dt seconds: joints made, script moves applied, gravity, the world step, joints settled, poses written back, contacts delivered.</summary>
     internal void Step(float dt, GameHost host)
     {
         BuildPendingJoints(host);

@@ -6,7 +6,7 @@ using PolygonShape = nkast.Aether.Physics2D.Collision.Shapes.PolygonShape;
 
 namespace Wheelhead.Engine.Physics;
 
-/// <summary>A convex polygon of 3 to 8 points, counter-clockwise or clockwise, in the object's units.</summary>
+/// <summary>A convex polygon of 3 to 8 points, counter-clockwise or clockwise, in the object's units (metres before its world scale).</summary>
 public sealed class PolygonCollider : Collider
 {
     public IReadOnlyList<NVector2> Points { get; set; } = [new(-0.5f, -0.5f), new(0.5f, -0.5f), new(0f, 0.5f)];

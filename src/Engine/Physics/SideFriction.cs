@@ -12,7 +12,7 @@ namespace Wheelhead.Engine.Physics;
 internal static class SideFriction
 {
     /// <summary>
-    /// The contact normal's upright part below which the face is a side: sin 6 degrees. A wheel on a
+    /// The contact normal's upright part (the y of a unit vector, without unit) below which the face is a side: about sin 6 degrees. A wheel on a
     /// step's edge lower than its radius meets a normal tilted further up than that, so it still
     /// grips the edge and climbs it.
     /// </summary>

@@ -9,14 +9,15 @@ namespace Wheelhead.Engine.Physics;
 /// Lets this body slide along a fixed axis relative to the connected body. Translation and
 /// limits are measured from where the body lies when the joint is made, positive along the axis.
 /// A body resting on a limit is held exactly still along the axis, so that "at rest" can be told
-/// by comparing its speed with zero.
+/// by comparing its speed with zero. Distances are in metres; the motor's speed is in metres per
+/// second and its strength a force in N.
 /// </summary>
 public sealed class SliderJoint : LimitedJoint
 {
-    /// <summary>Within this distance of a limit the joint counts as resting on it.</summary>
+    /// <summary>Within this distance of a limit, in metres, the joint counts as resting on it.</summary>
     public const float TranslationTolerance = 0.005f;
 
-    /// <summary>Below this speed along the axis (units per second) a slider on a limit is at rest.</summary>
+    /// <summary>Below this speed along the axis (metres per second) a slider on a limit is at rest.</summary>
     public const float RestSpeed = 1e-3f;
 
     // Axis components this close to zero are zero: an axis of 90 degrees is exactly vertical.
@@ -24,12 +25,13 @@ public sealed class SliderJoint : LimitedJoint
 
     private bool _resting;
 
-    /// <summary>Direction of travel in degrees (0 is to the right, 90 straight up).</summary>
+    /// <summary>Direction of travel in degrees, in the world as the joint is made (0 is to the right, 90 straight up).</summary>
     public float Angle { get; set; }
 
+    /// <summary>This body's distance along the axis from where it lay when the joint was made, in metres.</summary>
     public float JointTranslation => Native is APrismaticJoint j ? j.JointTranslation : 0f;
 
-    /// <summary>This body's speed along the axis relative to the connected one; exactly 0 at rest on a limit.</summary>
+    /// <summary>This body's speed along the axis relative to the connected one, in metres per second; exactly 0 at rest on a limit.</summary>
     public float JointSpeed => _resting ? 0f : Native is APrismaticJoint j ? j.JointSpeed : 0f;
 
     protected override float Travel => JointTranslation;

@@ -13,8 +13,10 @@ internal sealed class StepMeter
     private long _startedAt;
     private long _allocatedAtStart;
 
+    /// <summary>Time inside the library's steps, in <see cref="Stopwatch"/> ticks (<see cref="Stopwatch.Frequency"/> a second).</summary>
     public long Ticks { get; private set; }
 
+    /// <summary>Managed bytes allocated inside the library's steps on this thread.</summary>
     public long AllocatedBytes { get; private set; }
 
     public long Steps { get; private set; }

@@ -8,19 +8,21 @@ namespace Wheelhead.Engine.Physics;
 
 /// <summary>
 /// Hangs the connected body (a wheel) on this one with a sprung suspension and an optional motor.
-/// A positive motor speed turns the wheel counter-clockwise, which rolls it to the left.
+/// A positive motor speed turns the wheel counter-clockwise, which rolls it to the left. The
+/// motor's speed is in degrees per second and its strength a torque in N·m (see <see cref="MotorJoint.Motor"/>).
 /// </summary>
 public sealed class WheelJoint : MotorJoint
 {
-
-    /// <summary>The wheel's axle, local to the connected body.</summary>
+    /// <summary>The wheel's axle in metres, in the connected body's own frame (from its origin, turned with it).</summary>
     public Vector2 ConnectedAnchor { get; set; }
 
-    /// <summary>Direction of the suspension in degrees (90 is straight up).</summary>
+    /// <summary>Direction of the suspension in degrees, in the world as the joint is made (90 is straight up).</summary>
     public float SuspensionAngle { get; set; } = 90f;
 
+    /// <summary>The suspension spring's natural frequency in Hz (oscillations per second); 0 switches the spring off.</summary>
     public float SuspensionFrequency { get; set; } = 8f;
 
+    /// <summary>The suspension's damping ratio, without unit: 0 springs freely, 1 is critical damping.</summary>
     public float SuspensionDamping { get; set; } = 0.7f;
 
     /// <summary>The wheel's turning speed relative to this body, degrees per second.</summary>

@@ -21,7 +21,7 @@ internal struct WrittenPose
     private Quaternion _rotation;
     private bool _known;
 
-    /// <summary>The world rotation of a body turned to the angle, worked out again only when the angle is another.</summary>
+    /// <summary>The world rotation of a body turned to the angle (radians), worked out again only when the angle is another.</summary>
     public Quaternion RotationAt(float angle)
     {
         if (!_known || !Same(angle, _angle))
@@ -32,6 +32,7 @@ internal struct WrittenPose
         return _rotation;
     }
 
+    /// <summary>The pose written (position in metres, angle in radians) and the transform's state after the write.</summary>
     public void Remember(Vector2 position, float angle, Transform t)
     {
         _position = position;
