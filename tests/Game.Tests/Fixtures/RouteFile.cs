@@ -16,12 +16,25 @@ public static class RouteFile
 
     public static InputLog Load(string level) => InputLogFile.Load(PathOf(level));
 
+    /// <summary>
+    /// Fails unless the file's holds are the recorded run's, printing then the lines the file should read
+    /// (its comments aside) after "should read:", so that a stale file can be written again from the message.
+    /// </summary>
+    public static void AssertMatches(string level, IReadOnlyList<InputFrame> recorded)
+    {
+        string expected = Format(recorded);
+        if (expected != Text(level))
+        {
+            Assert.Fail($"the route file '{Path.GetFileName(PathOf(level))}' is stale; its lines should read:\n{expected}");
+        }
+    }
+
     /// <summary>The file's holds without its comments, one a line.</summary>
-    public static string Text(string level) =>
+    private static string Text(string level) =>
         string.Concat(InputLogFile.Lines(File.ReadAllText(PathOf(level))).Select(line => line.Content + "\n"));
 
     /// <summary>The lines for a recorded run, one hold per control and stretch of frames.</summary>
-    public static string Format(IReadOnlyList<InputFrame> frames)
+    private static string Format(IReadOnlyList<InputFrame> frames)
     {
         var text = new StringBuilder();
         foreach (Keys key in Controls)
