@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
-using Wheelhead.Desktop.Input;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Input;
@@ -48,7 +47,7 @@ public static class LevelRun
             string path = Path.Combine(Path.GetDirectoryName(content)!, "tests", "Game.Tests", "Scenes", "Routes", level + "_route.txt");
             try
             {
-                routes[level] = Inputs(ReplayFile.Load(path));
+                routes[level] = Inputs(InputLogFile.Load(path));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
             {

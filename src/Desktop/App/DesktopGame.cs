@@ -25,7 +25,7 @@ public static class DesktopGame
     public static int Run(DesktopOptions options, string contentRoot)
     {
         var log = new ConsoleLog();
-        if (!ReplayFile.TryLoadAsked(options.Replay, log, out InputLog? replay)
+        if (!InputLogFile.TryLoadAsked(options.Replay, log, out InputLog? replay)
             || !OutputFile.TryPrepare(options.FrameLog, "the frame log", log, out OutputFile? frameLogFile)
             || !OutputFile.TryPrepare(options.Screenshot, "the screenshot", log, out OutputFile? screenshot)
             || !OutputFile.TryPrepare(options.AudioOut, "the sound", log, out OutputFile? soundFile)

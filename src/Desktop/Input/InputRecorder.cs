@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Wheelhead.Desktop.Platform;
+using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Input;
 using Wheelhead.Engine.Services;
 
@@ -103,13 +104,13 @@ public sealed class InputRecorder : IDisposable
 
             if ((input.Tapped & key) != 0)
             {
-                tokens.Add(ReplayFile.QuickTapMark + key.ToString());
+                tokens.Add(InputLogFile.QuickTapMark + key.ToString());
             }
         }
 
         if (input.PointerDown || input.PointerTapped || input.Pointer.X >= 0f)
         {
-            string prefix = input.PointerDown ? ReplayFile.TouchPrefix : input.PointerTapped ? ReplayFile.ClickPrefix : ReplayFile.PointPrefix;
+            string prefix = input.PointerDown ? InputLogFile.TouchPrefix : input.PointerTapped ? InputLogFile.ClickPrefix : InputLogFile.PointPrefix;
             tokens.Add(prefix + Number(input.Pointer.X) + "," + Number(input.Pointer.Y));
         }
 

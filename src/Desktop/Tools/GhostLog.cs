@@ -1,6 +1,5 @@
 using Wheelhead.Desktop.App;
 using Wheelhead.Desktop.Cli;
-using Wheelhead.Desktop.Input;
 using Wheelhead.Desktop.Services;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
@@ -26,7 +25,7 @@ public static class GhostLog
     public static bool TryMake(DesktopOptions options, string contentRoot, ILog log, out Dictionary<string, GhostTrack> runs)
     {
         runs = [];
-        if (!ReplayFile.TryLoadAsked(options.Ghost, log, out InputLog? input, "the ghost's input log"))
+        if (!InputLogFile.TryLoadAsked(options.Ghost, log, out InputLog? input, "the ghost's input log"))
         {
             return false;
         }

@@ -3,7 +3,6 @@ using System.Numerics;
 using Raylib_cs;
 using Wheelhead.Desktop.App;
 using Wheelhead.Desktop.Cli;
-using Wheelhead.Desktop.Input;
 using Wheelhead.Desktop.Platform;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
@@ -28,7 +27,7 @@ public static class MapCommand
         }
 
         // The path is checked before the scene is drawn, which takes a while.
-        if (!OutputFile.TryPrepare(options.Map, "the map", log, out OutputFile? file) || !ReplayFile.TryLoadAsked(options.Replay, log, out InputLog? replay))
+        if (!OutputFile.TryPrepare(options.Map, "the map", log, out OutputFile? file) || !InputLogFile.TryLoadAsked(options.Replay, log, out InputLog? replay))
         {
             return ExitCodes.Failure;
         }

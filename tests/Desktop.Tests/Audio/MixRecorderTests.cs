@@ -1,6 +1,5 @@
 using Wheelhead.Desktop.App;
 using Wheelhead.Desktop.Audio;
-using Wheelhead.Desktop.Input;
 using Wheelhead.Desktop.Sound;
 using Wheelhead.Desktop.Tests.Window;
 using Wheelhead.Engine.Audio;
@@ -81,7 +80,7 @@ public class MixRecorderTests
 
         Assert.True(run.Host.LoadSceneNow("level_01"));
         int levelStart = mix.Samples.Count;
-        InputLog route = ReplayFile.Load(Path.Combine(AppContext.BaseDirectory, "Window", "level_01_route.txt"));
+        InputLog route = InputLogFile.Load(Path.Combine(AppContext.BaseDirectory, "Window", "level_01_route.txt"));
         for (int frame = 1; frame <= RouteFrames; frame++)
         {
             Frame(route.Read(frame));

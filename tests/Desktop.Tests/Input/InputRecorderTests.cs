@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wheelhead.Desktop.Input;
 using Wheelhead.Desktop.Platform;
+using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Input;
 using Wheelhead.Engine.Services;
 
@@ -29,7 +30,7 @@ public sealed class InputRecorderTests : IDisposable
 
         InputLogOf(frames, out string text);
 
-        var log = ReplayFile.Parse(text, "run.txt");
+        var log = InputLogFile.Parse(text, "run.txt");
         for (int i = 0; i < frames.Length; i++)
         {
             Assert.True(frames[i] == log.Read(i + 1), $"{what}: frame {i + 1} read back as {log.Read(i + 1)}, not {frames[i]}\n{text}");
@@ -71,7 +72,7 @@ public sealed class InputRecorderTests : IDisposable
             Assert.True(recorder.Finish(new RecordingLog()));
         }
 
-        Assert.Equal(Keys.None, ReplayFile.Load(path).Read(50).Held);
+        Assert.Equal(Keys.None, InputLogFile.Load(path).Read(50).Held);
         Assert.Equal(["# replay with --scene level?1-99 Right"], File.ReadAllLines(path));
     }
 

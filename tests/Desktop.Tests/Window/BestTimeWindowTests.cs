@@ -1,5 +1,5 @@
 using System.Globalization;
-using Wheelhead.Desktop.Input;
+using Wheelhead.Engine.Headless;
 namespace Wheelhead.Desktop.Tests.Window;
 
 /// <summary>Best times in the real window: level 1 won by its route, then Escape to the menu.</summary>
@@ -14,7 +14,7 @@ public sealed class BestTimeWindowTests : IDisposable
     {
         string log = Path.Combine(_folder, "run.txt");
         // The win screen is photographed once it has faded in after the route's last input, then Escape goes to the menu.
-        long last = ReplayFile.Load(Route).LastFrame;
+        long last = InputLogFile.Load(Route).LastFrame;
         string wonAt = (last + 300).ToString(CultureInfo.InvariantCulture);
         string menuAt = (last + 410).ToString(CultureInfo.InvariantCulture);
         File.WriteAllText(log, File.ReadAllText(Route) + $"\n{last + 350} Escape\n");

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Wheelhead.Desktop.Input;
+using Wheelhead.Engine.Headless;
 
 namespace Wheelhead.Desktop.Tests.Window;
 
@@ -58,7 +58,7 @@ public sealed class WindowRunTests : IDisposable
     public void A_replayed_run_of_a_level_ends_on_the_win_screen(string level)
     {
         string route = Path.Combine(AppContext.BaseDirectory, "Window", level + "_route.txt");
-        long frames = ReplayFile.Load(route).LastFrame + WinScreenFrames;
+        long frames = InputLogFile.Load(route).LastFrame + WinScreenFrames;
 
         GameProcess.Result run = GameProcess.Run(underXvfb: true, _folder, "--scene", level, "--replay", route, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", "win.png");
 

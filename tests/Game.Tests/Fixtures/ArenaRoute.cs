@@ -16,7 +16,7 @@ namespace Wheelhead.Game.Tests.Fixtures;
 /// has fallen apart it takes a run off the shelf, jumps the wreck and rolls to the flag; a hero continued on the
 /// shelf starts with the wait. Records what it pressed.
 /// </summary>
-public sealed class ArenaRoute(HeadlessRunner run, StagedRoute? approach = null, bool onTheShelf = false) : IInputSource
+public sealed class ArenaRoute(HeadlessRunner run, StagedRoute? approach = null, bool onTheShelf = false) : IRouteDriver
 {
     /// <summary>Frames after a bomb is sent off the shelf within which it strikes the boss, or is taken to have missed.</summary>
     private const int MissedAfter = 300;
@@ -25,7 +25,9 @@ public sealed class ArenaRoute(HeadlessRunner run, StagedRoute? approach = null,
     private int _waited;
     private int _tries;
 
-    public List<InputFrame> Recorded { get; } = [];
+    private readonly List<InputFrame> _recorded = [];
+
+    public IReadOnlyList<InputFrame> Recorded => _recorded;
 
     /// <summary>The frame in which the route saw the boss stop driving itself.</summary>
     public long BossBeatenFrame { get; private set; }
@@ -43,7 +45,7 @@ public sealed class ArenaRoute(HeadlessRunner run, StagedRoute? approach = null,
         }
 
         var input = new InputFrame(keys, new Vector2(-1f, -1f), false);
-        Recorded.Add(input);
+        _recorded.Add(input);
         return input;
     }
 

@@ -12,7 +12,7 @@ namespace Wheelhead.Game.Tests.Fixtures;
 /// headless advertisement stand-in finishes the view at once), then still hands while the hero is
 /// carried to the checkpoint, and from there a second player made at that moment. Records what it pressed.
 /// </summary>
-public sealed class ContinueRoute(HeadlessRunner run, IInputSource dying, Func<IInputSource> fromCheckpoint) : IInputSource
+public sealed class ContinueRoute(HeadlessRunner run, IInputSource dying, Func<IInputSource> fromCheckpoint) : IRouteDriver
 {
     private Stage _stage;
     private bool _carried;
@@ -29,7 +29,9 @@ public sealed class ContinueRoute(HeadlessRunner run, IInputSource dying, Func<I
         FromCheckpoint,
     }
 
-    public List<InputFrame> Recorded { get; } = [];
+    private readonly List<InputFrame> _recorded = [];
+
+    public IReadOnlyList<InputFrame> Recorded => _recorded;
 
     /// <summary>Where the wheel was when the hero died; null while it lives.</summary>
     public Vector3? DiedAt { get; private set; }
@@ -40,7 +42,7 @@ public sealed class ContinueRoute(HeadlessRunner run, IInputSource dying, Func<I
     public InputFrame Read(long frame)
     {
         InputFrame input = Decide(frame);
-        Recorded.Add(input);
+        _recorded.Add(input);
         return input;
     }
 

@@ -19,7 +19,7 @@ namespace Wheelhead.Game.Tests.Fixtures;
 /// boss's moment, then one run over the pit and over the boss, and a hop onto the exit step to the
 /// flag. Boss bullets rolling at the hero are jumped. Records what it pressed.
 /// </summary>
-public sealed class FortressRoute : IInputSource
+public sealed class FortressRoute : IRouteDriver
 {
     /// <summary>The left end of the ditch under the drawbridge.</summary>
     public const float Ditch = 82f;
@@ -82,7 +82,9 @@ public sealed class FortressRoute : IInputSource
         Flag,
     }
 
-    public List<InputFrame> Recorded { get; } = [];
+    private readonly List<InputFrame> _recorded = [];
+
+    public IReadOnlyList<InputFrame> Recorded => _recorded;
 
     /// <summary>The stage the route is at, for a failure message.</summary>
     public string Progress => _stage.ToString();
@@ -102,7 +104,7 @@ public sealed class FortressRoute : IInputSource
 
         _jumpedLastFrame = jump;
         InputFrame input = InputFrame.None.With(keys);
-        Recorded.Add(input);
+        _recorded.Add(input);
         return input;
     }
 

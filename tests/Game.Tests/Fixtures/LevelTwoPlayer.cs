@@ -20,7 +20,7 @@ namespace Wheelhead.Game.Tests.Fixtures;
 /// stop at the shaft until a laser has burst before rolling down it to the flag. A late start at either
 /// of the last two stops (in frames) meets the next shot.
 /// </summary>
-public sealed class LevelTwoPlayer : IInputSource
+public sealed class LevelTwoPlayer : IRouteDriver
 {
     private const float PitJump = 14.5f;
     private const float StompDistance = 6f;
@@ -124,8 +124,10 @@ public sealed class LevelTwoPlayer : IInputSource
         DownTheShaft,
     }
 
+    private readonly List<InputFrame> _recorded = [];
+
     /// <summary>What it pressed, frame by frame, to replay the same run as a plain input log.</summary>
-    public List<InputFrame> Recorded { get; } = [];
+    public IReadOnlyList<InputFrame> Recorded => _recorded;
 
     /// <summary>The shell the hero rides or waits for: the newest one heading right.</summary>
     public SceneObject? Shell => _run.Scene.Roots.LastOrDefault(o => o is { Name: "CannonShell", IsDestroyed: false } && o.GetComponent<Enemy_3_Controller>()!.spd > 0f);
@@ -143,7 +145,7 @@ public sealed class LevelTwoPlayer : IInputSource
 
         _jumpedLastFrame = jump;
         InputFrame input = InputFrame.None.With(keys);
-        Recorded.Add(input);
+        _recorded.Add(input);
         return input;
     }
 

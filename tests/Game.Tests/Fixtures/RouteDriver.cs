@@ -9,7 +9,7 @@ namespace Wheelhead.Game.Tests.Fixtures;
 /// each mark, and attack as it passes each attack mark. It records what it pressed, so the same
 /// run can be replayed as a plain input log.
 /// </summary>
-public sealed class RouteDriver : IInputSource
+public sealed class RouteDriver : IRouteDriver
 {
     private readonly Func<SceneObject?> _wheel;
     private readonly Queue<float> _jumpMarks;
@@ -23,7 +23,9 @@ public sealed class RouteDriver : IInputSource
         _jumpMarks = new Queue<float>(jumpMarks);
     }
 
-    public List<InputFrame> Recorded { get; } = [];
+    private readonly List<InputFrame> _recorded = [];
+
+    public IReadOnlyList<InputFrame> Recorded => _recorded;
 
     /// <summary>Where the wheel's x taps attack, in order.</summary>
     public Queue<float> AttackMarks { get; init; } = [];
@@ -50,7 +52,7 @@ public sealed class RouteDriver : IInputSource
         }
 
         var input = new InputFrame(keys, new Vector2(-1f, -1f), false);
-        Recorded.Add(input);
+        _recorded.Add(input);
         return input;
     }
 }

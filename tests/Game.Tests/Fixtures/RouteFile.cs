@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Input;
@@ -6,8 +5,8 @@ using Wheelhead.Engine.Input;
 namespace Wheelhead.Game.Tests.Fixtures;
 
 /// <summary>
-/// A recorded route as the desktop's --replay reads it: one line a hold, "FROM[-TO] KEY", frames
-/// counted from 1, '#' starts a comment. Kept under Scenes/Routes and shared with the window tests.
+/// A level's recorded route, kept under Scenes/Routes (and shared with the window tests) in the input-log
+/// format that the engine's one reader, <see cref="InputLogFile"/>, reads for the desktop's --replay too.
 /// </summary>
 public static class RouteFile
 {
@@ -15,39 +14,27 @@ public static class RouteFile
 
     public static string PathOf(string level) => Path.Combine(AppContext.BaseDirectory, "Scenes", "Routes", level + "_route.txt");
 
-    public static InputLog Load(string level)
-    {
-        var log = new InputLog();
-        foreach (string line in Text(level).Split('\n', StringSplitOptions.RemoveEmptyEntries))
-        {
-            string[] parts = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
-            string[] range = parts[0].Split('-');
-            long from = long.Parse(range[0], CultureInfo.InvariantCulture);
-            long to = long.Parse(range[^1], CultureInfo.InvariantCulture);
-            log.Hold(Enum.Parse<Keys>(parts[1]), from, to);
-        }
+    public static InputLog Load(string level) => InputLogFile.Load(PathOf(level));
 
-        return log;
+    /// <summary>
+    /// Fails unless the file's holds are the recorded run's, printing then the lines the file should read
+    /// (its comments aside) after "should read:", so that a stale file can be written again from the message.
+    /// </summary>
+    public static void AssertMatches(string level, IReadOnlyList<InputFrame> recorded)
+    {
+        string expected = Format(recorded);
+        if (expected != Text(level))
+        {
+            Assert.Fail($"the route file '{Path.GetFileName(PathOf(level))}' is stale; its lines should read:\n{expected}");
+        }
     }
 
     /// <summary>The file's holds without its comments, one a line.</summary>
-    public static string Text(string level)
-    {
-        var text = new StringBuilder();
-        foreach (string raw in File.ReadAllLines(PathOf(level)))
-        {
-            string line = (raw.IndexOf('#') is var hash and >= 0 ? raw[..hash] : raw).Trim();
-            if (line.Length > 0)
-            {
-                text.Append(line).Append('\n');
-            }
-        }
-
-        return text.ToString();
-    }
+    private static string Text(string level) =>
+        string.Concat(InputLogFile.Lines(File.ReadAllText(PathOf(level))).Select(line => line.Content + "\n"));
 
     /// <summary>The lines for a recorded run, one hold per control and stretch of frames.</summary>
-    public static string Format(IReadOnlyList<InputFrame> frames)
+    private static string Format(IReadOnlyList<InputFrame> frames)
     {
         var text = new StringBuilder();
         foreach (Keys key in Controls)

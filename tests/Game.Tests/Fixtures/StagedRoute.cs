@@ -7,12 +7,14 @@ namespace Wheelhead.Game.Tests.Fixtures;
 /// Plays a level in stages, as a player who waits for a hazard would: each stage holds its keys
 /// until its condition is met (a jump stage taps jump once). It records what it pressed.
 /// </summary>
-public sealed class StagedRoute : IInputSource
+public sealed class StagedRoute : IRouteDriver
 {
     private readonly List<(Keys Keys, Func<bool>? Until, string What)> _stages = [];
     private int _stage;
 
-    public List<InputFrame> Recorded { get; } = [];
+    private readonly List<InputFrame> _recorded = [];
+
+    public IReadOnlyList<InputFrame> Recorded => _recorded;
 
     /// <summary>The stages met so far, for a failure message.</summary>
     public string Progress => _stage < _stages.Count ? $"stuck at stage {_stage}: {_stages[_stage].What}" : "all stages met";
@@ -51,7 +53,7 @@ public sealed class StagedRoute : IInputSource
         }
 
         var input = new InputFrame(keys, new Vector2(-1f, -1f), false);
-        Recorded.Add(input);
+        _recorded.Add(input);
         return input;
     }
 }

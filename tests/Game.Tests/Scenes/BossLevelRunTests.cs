@@ -1,7 +1,6 @@
 using System.Numerics;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
-using Wheelhead.Engine.Input;
 using Wheelhead.Engine.Physics;
 using Wheelhead.Engine.Ui;
 using Wheelhead.Game.Bosses;
@@ -10,7 +9,7 @@ using Wheelhead.Game.Tests.Fixtures;
 
 namespace Wheelhead.Game.Tests.Scenes;
 
-/// <summary>Whole runs of the two boss levels from the game's own files, played by route and replayed from the recorded logs.</summary>
+/// <summary>Whole runs of the two boss levels from the game's own files, played by route (their route files are checked in RouteRunTests).</summary>
 public class BossLevelRunTests
 {
     private const int FrameLimit = 6000;
@@ -83,37 +82,6 @@ public class BossLevelRunTests
         Assert.True(run.Scene.Find("Again")!.GetComponent<Button>()!.Trigger());
         run.RunFrames(1);
         Assert.Equal("level_05", run.Scene.Name);
-    }
-
-    [Theory]
-    [InlineData(4)]
-    [InlineData(5)]
-    public void The_recorded_route_is_the_routes_run_and_replays_to_the_same_state_hash_every_frame(int level)
-    {
-        HeadlessRunner first = StartLevel(level);
-        IInputSource route = level == 4 ? new FortressRoute(first) : new ArenaRoute(first, ArenaRoute.Approach(first));
-        var hashes = new List<ulong>();
-        while (!BaseStatic.Win && first.Frame < FrameLimit)
-        {
-            first.RunFrames(1, route);
-            hashes.Add(first.StateHash());
-        }
-
-        Assert.True(BaseStatic.Win);
-        List<InputFrame> recorded = route is FortressRoute f ? f.Recorded : ((ArenaRoute)route).Recorded;
-        string expected = RouteFile.Format(recorded);
-        Assert.True(expected == RouteFile.Text($"level_0{level}"), $"the route file is stale; its lines should read:\n{expected}");
-
-        ScriptStatics.ResetAll();
-        HeadlessRunner replay = StartLevel(level);
-        InputLog log = RouteFile.Load($"level_0{level}");
-        for (int i = 0; i < hashes.Count; i++)
-        {
-            replay.RunFrames(1, log);
-            Assert.True(hashes[i] == replay.StateHash(), $"the replay parted from the route's run in frame {i + 1}");
-        }
-
-        Assert.True(BaseStatic.Win);
     }
 
     private static int Bombs(HeadlessRunner run) => run.Scene.AllObjects().Count(o => o.Name == "Bomb" && !o.IsDestroyed);

@@ -81,36 +81,6 @@ public class EnemyLevelRunTests
     }
 
     [Fact]
-    public void The_recorded_route_is_the_players_run_and_replays_level_2_with_its_enemies_and_traps_frame_for_frame()
-    {
-        BaseStatic.CurLevel = 2;
-        var first = new HeadlessRunner(GameContent.Scenes(), "level_02");
-        var player = new LevelTwoPlayer(first);
-        var hashes = new List<ulong>();
-        while (!BaseStatic.Win && !BaseStatic.DeadHero && first.Frame < 6000)
-        {
-            first.RunFrames(1, player);
-            hashes.Add(first.StateHash());
-        }
-
-        Assert.True(BaseStatic.Win);
-        string expected = RouteFile.Format(player.Recorded);
-        Assert.True(expected == RouteFile.Text("level_02"), $"the route file is stale; its lines should read:\n{expected}");
-
-        ScriptStatics.ResetAll();
-        BaseStatic.CurLevel = 2;
-        var replay = new HeadlessRunner(GameContent.Scenes(), "level_02");
-        InputLog log = RouteFile.Load("level_02");
-        for (int i = 0; i < hashes.Count; i++)
-        {
-            replay.RunFrames(1, log);
-            Assert.True(hashes[i] == replay.StateHash(), $"the replay parted from the first run in frame {i + 1}");
-        }
-
-        Assert.True(BaseStatic.Win);
-    }
-
-    [Fact]
     public void On_level_2_rolling_on_into_the_first_chaser_kills_the_hero()
     {
         BaseStatic.CurLevel = 2;

@@ -100,34 +100,6 @@ public class LevelOneRunTests
         Assert.False(BaseStatic.Win);
     }
 
-    [Fact]
-    public void The_winning_route_matches_its_route_file_and_the_file_replays_the_same_frames()
-    {
-        HeadlessRunner first = StartLevel();
-        StagedRoute route = MeadowRoute.Win(first);
-        var hashes = new List<ulong>();
-        while (!BaseStatic.Win && first.Frame < FrameLimit)
-        {
-            first.RunFrames(1, route);
-            hashes.Add(first.StateHash());
-        }
-
-        Assert.True(BaseStatic.Win, route.Progress);
-        string expected = RouteFile.Format(route.Recorded);
-        Assert.True(expected == RouteFile.Text("level_01"), $"the route file is stale; its lines should read:\n{expected}");
-
-        ScriptStatics.ResetAll();
-        HeadlessRunner replay = StartLevel();
-        InputLog log = RouteFile.Load("level_01");
-        for (int i = 0; i < hashes.Count; i++)
-        {
-            replay.RunFrames(1, log);
-            Assert.True(hashes[i] == replay.StateHash(), $"the replay parted from the first run in frame {i + 1}");
-        }
-
-        Assert.True(BaseStatic.Win);
-    }
-
     public static TheoryData<int> Checkpoints => [.. Enumerable.Range(1, 16)];
 
     [Theory]

@@ -104,34 +104,6 @@ public class LevelThreeTrapRunTests
         Assert.True(Wheel(run).Transform.Position.Y < BastionTop, $"the wheel at {Wheel(run).Transform.Position} is above the bastion");
     }
 
-    [Fact]
-    public void The_recorded_route_is_the_climb_s_run_and_replays_the_same_frames_traps_and_all()
-    {
-        var first = new HeadlessRunner(GameContent.Scenes(), "level_03");
-        StagedRoute route = Climb(first, jumpIntoTrap: false);
-        var hashes = new List<ulong>();
-        while (!BaseStatic.Win && first.Frame < FrameLimit)
-        {
-            first.RunFrames(1, route);
-            hashes.Add(first.StateHash());
-        }
-
-        string expected = RouteFile.Format(route.Recorded);
-        Assert.True(expected == RouteFile.Text("level_03"), $"the route file is stale; its lines should read:\n{expected}");
-
-        ScriptStatics.ResetAll();
-        BaseStatic.CurLevel = 3;
-        var replay = new HeadlessRunner(GameContent.Scenes(), "level_03");
-        InputLog log = RouteFile.Load("level_03");
-        for (int i = 0; i < hashes.Count; i++)
-        {
-            replay.RunFrames(1, log);
-            Assert.True(hashes[i] == replay.StateHash(), $"the replay parted from the first run in frame {i + 1}");
-        }
-
-        Assert.True(BaseStatic.Win);
-    }
-
     /// <summary>
     /// Climbs the tower floor by floor: the question block and the brick, the first lift, under the rising saw, the first
     /// piston, over the first blade carrier while it rests, the second lift, under the second carrier while it rests, the third

@@ -1,14 +1,14 @@
-using Wheelhead.Desktop.Input;
+using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Input;
 
-namespace Wheelhead.Desktop.Tests.Input;
+namespace Wheelhead.Engine.Tests.Headless;
 
-public class ReplayFileTests
+public class InputLogFileTests
 {
     [Fact]
     public void Holds_ranges_single_frames_and_combined_controls_with_comments_and_blank_lines()
     {
-        var log = ReplayFile.Parse("# a run\n1-3 Right\n\n2 Up+Attack   # jump and shoot\n5 Escape\n", "run.txt");
+        var log = InputLogFile.Parse("# a run\n1-3 Right\n\n2 Up+Attack   # jump and shoot\n5 Escape\n", "run.txt");
 
         Assert.Equal(Keys.Right, log.Read(1).Held);
         Assert.Equal(Keys.Right | Keys.Up | Keys.Attack, log.Read(2).Held);
@@ -21,7 +21,7 @@ public class ReplayFileTests
     [Fact]
     public void A_pointer_press_is_held_at_its_window_pixel_with_or_without_keys()
     {
-        var log = ReplayFile.Parse("4-5 Touch@790,290.5\n7 Right+Touch@10,20\n", "run.txt");
+        var log = InputLogFile.Parse("4-5 Touch@790,290.5\n7 Right+Touch@10,20\n", "run.txt");
 
         Assert.False(log.Read(3).PointerDown);
         Assert.Equal((true, new System.Numerics.Vector2(790f, 290.5f), Keys.None), (log.Read(5).PointerDown, log.Read(5).Pointer, log.Read(5).Held));
@@ -44,7 +44,7 @@ public class ReplayFileTests
     [InlineData("# fine\n1 Right\n2 Up Down", "run.txt:3: expected")]
     public void A_bad_line_is_refused_with_the_file_and_line(string text, string message)
     {
-        var e = Assert.Throws<FormatException>(() => ReplayFile.Parse(text, "run.txt"));
+        var e = Assert.Throws<FormatException>(() => InputLogFile.Parse(text, "run.txt"));
 
         Assert.StartsWith(message, e.Message);
     }
@@ -54,7 +54,7 @@ public class ReplayFileTests
     {
         string line = "1 \u001b[2J\u001b]0;owned\u0007" + new string('x', 1_000_000);
 
-        var e = Assert.Throws<FormatException>(() => ReplayFile.Parse(line, "run.txt"));
+        var e = Assert.Throws<FormatException>(() => InputLogFile.Parse(line, "run.txt"));
 
         Assert.StartsWith("run.txt:1: '\\e[2J\\e]0;owned\\u0007xxx", e.Message);
         Assert.DoesNotContain(e.Message, char.IsControl);

@@ -1,19 +1,19 @@
 using System.Globalization;
 using System.Numerics;
-using Wheelhead.Engine.Headless;
+using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Input;
 using Wheelhead.Engine.Services;
-using Wheelhead.Engine.Core;
 
-namespace Wheelhead.Desktop.Input;
+namespace Wheelhead.Engine.Headless;
 
 /// <summary>
-/// Reads a recorded input log: one line a hold, "FROM[-TO] KEY[+KEY...]" with frames counted from 1
+/// The one reader of the input-log format that --replay, --ghost and --map read, --record writes and the
+/// level routes are kept in: one line a hold, "FROM[-TO] KEY[+KEY...]" with frames counted from 1
 /// and the game's controls by name (Left, Right, Up, Down, Escape, Attack, Confirm, Tab, Overview, Ghost, Restart); '#' starts a comment.
 /// A control written "~Up" went down and came up again before the frame; the pointer is written at a
 /// window pixel: "Touch@X,Y" held down, "Point@X,Y" resting, "Click@X,Y" clicked too quickly to be seen held.
 /// </summary>
-public static class ReplayFile
+public static class InputLogFile
 {
     public const string TouchPrefix = "Touch@";
     public const string PointPrefix = "Point@";
@@ -23,21 +23,12 @@ public static class ReplayFile
     public static InputLog Parse(string text, string source)
     {
         var log = new InputLog();
-        string[] lines = text.Split('\n');
-        for (int i = 0; i < lines.Length; i++)
+        foreach ((int number, string content) in Lines(text))
         {
-            string line = lines[i];
-            int hash = line.IndexOf('#');
-            string content = (hash >= 0 ? line[..hash] : line).Trim();
-            if (content.Length == 0)
-            {
-                continue;
-            }
-
             string? fault = TryParseLine(content, out long from, out long to, out LineInput input);
             if (fault is not null)
             {
-                throw new FormatException($"{Quote.Bare(source)}:{i + 1}: {fault}");
+                throw new FormatException($"{Quote.Bare(source)}:{number}: {fault}");
             }
 
             log.Hold(input.Held, from, to);
@@ -56,6 +47,22 @@ public static class ReplayFile
     }
 
     public static InputLog Load(string path) => Parse(File.ReadAllText(path), path);
+
+    /// <summary>The lines that say something, numbered from 1: each without its comment and the spaces around it.</summary>
+    public static IEnumerable<(int Number, string Content)> Lines(string text)
+    {
+        string[] lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string line = lines[i];
+            int hash = line.IndexOf('#');
+            string content = (hash >= 0 ? line[..hash] : line).Trim();
+            if (content.Length > 0)
+            {
+                yield return (i + 1, content);
+            }
+        }
+    }
 
     /// <summary>The log the options name, if any; false after one line saying why it could not be read.</summary>
     public static bool TryLoadAsked(string? path, ILog log, out InputLog? replay, string what = "the replay")
