@@ -2,9 +2,10 @@ using System.Reflection;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Input;
+using Wheelhead.Engine.Scenes;
 using Wheelhead.Engine.Services;
 
-namespace Wheelhead.Engine.Scenes.Fuzzing;
+namespace Wheelhead.TestSupport.Fuzzing;
 
 /// <summary>
 /// Feeds mutated copies of a content folder's files to the checker and the loader. A sound run

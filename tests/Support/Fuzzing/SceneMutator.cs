@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Wheelhead.Engine.Scenes.Fuzzing;
+namespace Wheelhead.TestSupport.Fuzzing;
 
 /// <summary>
 /// Makes broken copies of content files the way hand edits and bad tools break them: bytes
