@@ -21,15 +21,15 @@ internal sealed class EntryReader
         _types = types;
         _templates = templates;
         Faults = faults;
-        Plain = new PlainReader(faults);
-        Values = new ValueReader(types, templates, Plain);
+        Members = new MemberReader(types, templates, faults);
     }
 
     public FaultList Faults { get; }
 
-    public PlainReader Plain { get; }
+    /// <summary>Reads the members a component entry or an override sets, and raises every fault about them.</summary>
+    public MemberReader Members { get; }
 
-    public ValueReader Values { get; }
+    public PlainReader Plain => Members.Plain;
 
     public void ReadEntries(DataNode list, List<ObjectPlan> into)
     {
@@ -132,7 +132,7 @@ internal sealed class EntryReader
         ReadSettings(node, plan);
         if (node.Get("set") is { } overrides)
         {
-            OverrideReader.Apply(overrides, plan, Values);
+            OverrideReader.Apply(overrides, plan, Members);
         }
 
         // Children an instance adds come after the template's own.
@@ -204,24 +204,7 @@ internal sealed class EntryReader
         }
 
         var plan = new ComponentPlan(type!, node.Spot);
-        foreach ((string key, DataNode value) in node.Members)
-        {
-            if (key == "type")
-            {
-                continue;
-            }
-
-            if (MemberSlot.Find(type!, key, out string why) is not { } slot)
-            {
-                Faults.Add(value.Spot, why);
-            }
-            else if (Values.Read(value, slot, type!) is { } recipe)
-            {
-                plan.Assignments.Add(new Assignment(slot, recipe, value.Spot));
-            }
-        }
-
-        RequiredLists.Check(type!, node, Faults);
+        Members.ReadEntry(node, plan);
         return plan;
     }
 

@@ -1,79 +1,21 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Reflection;
 using Wheelhead.Engine.Core;
-using Wheelhead.Engine.Physics;
 
 namespace Wheelhead.Engine.Scenes;
 
 /// <summary>
-/// Gives built components their members once the whole tree exists. A name is looked up in the
+/// Finds the objects that built components' members name, once the whole tree exists. A name is looked up in the
 /// innermost template copy that holds the object first, then in the copies around it, then in the
 /// scene; where it is looked up, it must be unique. Without a scene (a template checked alone),
 /// names not found in the template are left for the scene it will be spawned into.
 /// A whole scene's linking indexes the scene's names once; a spawn, with its few lookups, walks the scene instead.
 /// </summary>
-internal sealed class Linker(SceneAssembler assembler, IReadOnlyList<SceneObject>? sceneRoots, BuildBatch batch, FaultList faults, bool indexScene)
+internal sealed class Linker(SceneAssembler assembler, IReadOnlyList<SceneObject>? sceneRoots, BuildBatch batch, bool indexScene)
 {
     private readonly List<SceneObject> _matches = [];
-    private readonly HashSet<(Component, string)> _unset = [];
     private Dictionary<string, List<SceneObject>>? _sceneNames;
 
-    /// <summary>Gives every member its value; with checkSetup, each component's setup problems are faults at their member's line.</summary>
-    public void Link(bool checkSetup)
-    {
-        foreach ((Component component, ComponentPlan plan) in batch.Pending)
-        {
-            foreach (Assignment assignment in plan.Assignments)
-            {
-                if (assignment.Value.TryMake(this, component.Owner, out object? value))
-                {
-                    Store(component, assignment, value);
-                }
-                else
-                {
-                    _unset.Add((component, assignment.Slot.Name));
-                }
-            }
-
-            if (component is Collider collider && ShapeCheck.Problem(collider, out string? member) is { } problem)
-            {
-                SourceSpot at = plan.Assignments.FirstOrDefault(a => a.Slot.Name == member)?.Spot ?? plan.Spot;
-                Fault(component.Owner, at, problem);
-            }
-        }
-
-        if (checkSetup)
-        {
-            CheckSetup();
-        }
-    }
-
     public Template Template(string name) => assembler.Template(name);
-
-    /// <summary>
-    /// Whatever would make a component report a misuse when it enters the scene is a fault of the
-    /// file, at the member to blame; a member whose value was already refused, or left for the
-    /// scene a template is spawned into, is not blamed twice.
-    /// </summary>
-    private void CheckSetup()
-    {
-        var problems = new List<SetupProblem>();
-        foreach ((Component component, ComponentPlan plan) in batch.Pending)
-        {
-            problems.Clear();
-            component.FindSetupProblems(problems);
-            foreach (SetupProblem problem in problems)
-            {
-                if (problem.Member is { } member && _unset.Contains((component, member)))
-                {
-                    continue;
-                }
-
-                SourceSpot at = plan.Assignments.FirstOrDefault(a => a.Slot.Name == problem.Member)?.Spot ?? plan.Spot;
-                Fault(component.Owner, at, component.Misuse(problem.Text));
-            }
-        }
-    }
 
     public bool TryFind(SceneObject from, string path, SourceSpot at, [NotNullWhen(true)] out SceneObject? found)
     {
@@ -119,33 +61,8 @@ internal sealed class Linker(SceneAssembler assembler, IReadOnlyList<SceneObject
         return Pick(from, segments, at, out found);
     }
 
-    /// <summary>Records a fault of a member of from, saying which copy of a template it arose in when that copy was made elsewhere.</summary>
-    public void Fault(SceneObject from, SourceSpot at, string message)
-    {
-        for (SceneObject? o = from; o is not null; o = o.Parent)
-        {
-            if (batch.InstanceRoots.TryGetValue(o, out SourceSpot site) && site.File != at.File)
-            {
-                message += $" (in the copy of {Quote.Of(o.Name)} made at {site})";
-                break;
-            }
-        }
-
-        faults.Add(at, message);
-    }
-
-    private void Store(Component component, Assignment assignment, object? value)
-    {
-        try
-        {
-            assignment.Slot.Apply(component, value);
-        }
-        catch (Exception e) when (e is TargetInvocationException or ArgumentException or InvalidOperationException)
-        {
-            string reason = (e as TargetInvocationException)?.InnerException?.Message ?? e.Message;
-            Fault(component.Owner, assignment.Spot, $"{component.GetType().Name}.{assignment.Slot.Name} refused the value: {reason}");
-        }
-    }
+    /// <summary>Records a fault of a reference made for from (see <see cref="BuildBatch.Fault"/>).</summary>
+    public void Fault(SceneObject from, SourceSpot at, string message) => batch.Fault(from, at, message);
 
     /// <summary>The one match of the first segment, then each further segment as a unique child.</summary>
     private bool Pick(SceneObject from, string[] segments, SourceSpot at, [NotNullWhen(true)] out SceneObject? found)

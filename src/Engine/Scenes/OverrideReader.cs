@@ -10,9 +10,9 @@ internal static class OverrideReader
 {
     private const string Form = "an override key is \"[Child/Path/]Component[index].Member\"";
 
-    public static void Apply(DataNode set, ObjectPlan root, ValueReader values)
+    public static void Apply(DataNode set, ObjectPlan root, MemberReader members)
     {
-        FaultList faults = values.Faults;
+        FaultList faults = members.Faults;
         if (!set.IsObject)
         {
             faults.Add(set.Spot, $"expected an object of overrides, found {set.Describe()}");
@@ -21,18 +21,9 @@ internal static class OverrideReader
 
         foreach ((string key, DataNode value) in set.Members)
         {
-            if (Target(key, root, value.Spot, faults, out string member) is not { } component)
+            if (Target(key, root, value.Spot, faults, out string member) is { } component)
             {
-                continue;
-            }
-
-            if (MemberSlot.Find(component.Type, member, out string problem) is not { } slot)
-            {
-                faults.Add(value.Spot, problem);
-            }
-            else if (values.Read(value, slot, component.Type) is { } recipe)
-            {
-                component.Override(new Assignment(slot, recipe, value.Spot));
+                members.Override(component, member, value);
             }
         }
     }

@@ -28,18 +28,18 @@ internal sealed class SceneAssembler(TemplateLibrary library, GameHost? host)
     /// <summary>The scene's root objects, not yet in any scene, with every reference among them made.</summary>
     public List<SceneObject> BuildScene(IReadOnlyList<ObjectPlan> plans, FaultList faults)
     {
-        var batch = new BuildBatch();
-        var roots = plans.Select(p => Make(p, batch, faults, instanceRoot: false)).ToList();
-        new Linker(this, roots, batch, faults, indexScene: true).Link(checkSetup: true);
+        var batch = new BuildBatch(faults);
+        var roots = plans.Select(p => Make(p, batch, instanceRoot: false)).ToList();
+        Bind(batch, roots, indexScene: true, checkSetup: true);
         return roots;
     }
 
     /// <summary>Builds a template alone to find its faults; names outside it are left for the scene.</summary>
     public void TryTemplate(ObjectPlan plan, FaultList faults)
     {
-        var batch = new BuildBatch();
-        Make(plan, batch, faults, instanceRoot: true);
-        new Linker(this, null, batch, faults, indexScene: false).Link(checkSetup: true);
+        var batch = new BuildBatch(faults);
+        Make(plan, batch, instanceRoot: true);
+        Bind(batch, null, indexScene: false, checkSetup: true);
     }
 
     /// <summary>A fresh copy of a template while the game runs; a reference that finds nothing is logged and left unset.</summary>
@@ -47,11 +47,11 @@ internal sealed class SceneAssembler(TemplateLibrary library, GameHost? host)
     {
         ObjectPlan plan = library.Plan(name) ?? throw new InvalidOperationException($"template {Quote.Of(name)} did not load");
         var faults = new FaultList();
-        var batch = new BuildBatch();
-        SceneObject root = Make(plan, batch, faults, instanceRoot: true);
+        var batch = new BuildBatch(faults);
+        SceneObject root = Make(plan, batch, instanceRoot: true);
         IReadOnlyList<SceneObject> scene = host is { HasScene: true } ? host.Scene.Roots : [];
         // A copy's setup problems are reported by its components as they enter the scene.
-        new Linker(this, scene, batch, faults, indexScene: false).Link(checkSetup: false);
+        Bind(batch, scene, indexScene: false, checkSetup: false);
         foreach (SceneFault fault in faults.All)
         {
             host?.Log.Error($"spawning template {Quote.Of(name)}: {fault.Text}");
@@ -60,7 +60,11 @@ internal sealed class SceneAssembler(TemplateLibrary library, GameHost? host)
         return root;
     }
 
-    private static SceneObject Make(ObjectPlan plan, BuildBatch batch, FaultList faults, bool instanceRoot)
+    /// <summary>Makes what the members name (the linker) and gives the built components their members.</summary>
+    private void Bind(BuildBatch batch, IReadOnlyList<SceneObject>? scene, bool indexScene, bool checkSetup) =>
+        new MemberBinder(batch, new Linker(this, scene, batch, indexScene)).Bind(checkSetup);
+
+    private static SceneObject Make(ObjectPlan plan, BuildBatch batch, bool instanceRoot)
     {
         var o = new SceneObject(plan.Name) { Tag = plan.Tag, Layer = plan.Layer };
         o.Transform.LocalPosition = plan.Position;
@@ -81,17 +85,17 @@ internal sealed class SceneAssembler(TemplateLibrary library, GameHost? host)
             }
             catch (TargetInvocationException e)
             {
-                faults.Add(c.Spot, $"{c.Type.Name} could not be made: {e.InnerException?.Message}");
+                batch.Faults.Add(c.Spot, $"{c.Type.Name} could not be made: {e.InnerException?.Message}");
             }
             catch (InvalidOperationException e)
             {
-                faults.Add(c.Spot, e.Message);
+                batch.Faults.Add(c.Spot, e.Message);
             }
         }
 
         foreach (ObjectPlan child in plan.Children)
         {
-            o.AddChild(Make(child, batch, faults, instanceRoot: false));
+            o.AddChild(Make(child, batch, instanceRoot: false));
         }
 
         if (!plan.Active)

@@ -3,7 +3,7 @@ using Wheelhead.Engine.Core;
 
 namespace Wheelhead.Engine.Scenes;
 
-/// <summary>Checks every template and scene file of a content folder the way loading would, without running anything.</summary>
+/// <summary>Checks every template and scene file of a content folder through the loader's own stages (<see cref="ScenePipeline"/>), without running anything.</summary>
 public static class SceneChecker
 {
     /// <summary>One result per file: the template files first, then the scenes, each in name order.</summary>
@@ -32,7 +32,7 @@ public static class SceneChecker
 
         var results = new List<SceneCheckResult>();
         var templateFaults = new FaultList();
-        TemplateLibrary library = TemplateLibrary.Load(ContentFolders.Prefabs(contentRoot), types, templateFaults);
+        TemplateLibrary library = ScenePipeline.Templates(contentRoot, types, templateFaults);
         foreach (string file in library.Files)
         {
             results.Add(Verdict(file, templateFaults.TextsFor(file)));
@@ -74,7 +74,7 @@ public static class SceneChecker
         }
 
         var templateFaults = new FaultList();
-        TemplateLibrary library = TemplateLibrary.Load(ContentFolders.Prefabs(contentRoot), types, templateFaults);
+        TemplateLibrary library = ScenePipeline.Templates(contentRoot, types, templateFaults);
         return templateFaults.Count > 0
             ? new SceneCheckResult(file, false, "not checked: the template files have faults: " + string.Join("; ", templateFaults.All.Select(f => f.Text)))
             : SceneVerdict(file, types, library);
@@ -83,7 +83,7 @@ public static class SceneChecker
     private static SceneCheckResult SceneVerdict(string file, ComponentTypes types, TemplateLibrary library)
     {
         var faults = new FaultList();
-        SceneFileSource.Assemble(file, types, library, null, faults);
+        ScenePipeline.Assemble(file, types, library, null, faults);
         return Verdict(file, faults.All.Select(f => f.Text));
     }
 
