@@ -1,5 +1,6 @@
 using System.Reflection;
 using Wheelhead.Engine.Core;
+using Wheelhead.Engine.Scenes.Plans;
 
 namespace Wheelhead.Engine.Scenes;
 

@@ -1,4 +1,7 @@
 using Wheelhead.Engine.Core;
+using Wheelhead.Engine.Scenes.Building;
+using Wheelhead.Engine.Scenes.Checking;
+using Wheelhead.Engine.Scenes.Plans;
 
 namespace Wheelhead.Engine.Scenes;
 

@@ -3,6 +3,7 @@ using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Input;
 using Wheelhead.Engine.Scenes;
+using Wheelhead.Engine.Scenes.Checking;
 using Wheelhead.Engine.Services;
 
 namespace Wheelhead.TestSupport.Fuzzing;
