@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Wheelhead.Engine.Scenes.Fuzzing;
 using Wheelhead.Game.Game;
+using Wheelhead.TestSupport.Fuzzing;
 
 namespace Wheelhead.Bench;
 

@@ -1,6 +1,6 @@
 using Wheelhead.Desktop.Cli;
 using Wheelhead.Engine.Core;
-using Wheelhead.Engine.Scenes;
+using Wheelhead.Engine.Scenes.Checking;
 
 namespace Wheelhead.Desktop.App;
 

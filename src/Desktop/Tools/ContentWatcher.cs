@@ -1,6 +1,6 @@
 using System.Reflection;
 using Wheelhead.Engine.Core;
-using Wheelhead.Engine.Scenes;
+using Wheelhead.Engine.Scenes.Checking;
 using Wheelhead.Engine.Services;
 
 namespace Wheelhead.Desktop.Tools;

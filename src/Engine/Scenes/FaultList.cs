@@ -1,4 +1,5 @@
 using Wheelhead.Engine.Core;
+using Wheelhead.Engine.Scenes.Reading;
 
 namespace Wheelhead.Engine.Scenes;
 

@@ -1,5 +1,6 @@
 using System.Reflection;
 using Wheelhead.Engine.Core;
+using Wheelhead.Engine.Scenes.Plans;
 
 namespace Wheelhead.Engine.Scenes;
 
@@ -40,9 +41,9 @@ public sealed class SceneFileSource : ISceneSource
         }
 
         var faults = new FaultList();
-        TemplateLibrary library = TemplateLibrary.Load(ContentFolders.Prefabs(ContentRoot), _types, faults);
+        TemplateLibrary library = ScenePipeline.Templates(ContentRoot, _types, faults);
         faults.ThrowIfAny();
-        var assembled = Assemble(file, _types, library, host, faults);
+        var assembled = ScenePipeline.Assemble(file, _types, library, host, faults);
         faults.ThrowIfAny();
         (SceneDescription description, List<SceneObject> roots) = assembled!.Value;
         var scene = new Scene(name, description.Physics);
@@ -52,22 +53,5 @@ public sealed class SceneFileSource : ISceneSource
         }
 
         return scene;
-    }
-
-    /// <summary>
-    /// Reads and checks a scene file, then builds its objects when reading found no fault; null
-    /// when any fault was recorded. Nothing built is part of a scene yet.
-    /// </summary>
-    internal static (SceneDescription, List<SceneObject>)? Assemble(string file, ComponentTypes types, TemplateLibrary library, GameHost? host, FaultList faults)
-    {
-        int before = faults.Count;
-        SceneDescription? description = SceneFileReader.Read(file, new EntryReader(types, library, faults));
-        if (description is null || faults.Count > before)
-        {
-            return null;
-        }
-
-        List<SceneObject> roots = new SceneAssembler(library, host).BuildScene(description.Objects, faults);
-        return faults.Count > before ? null : (description, roots);
     }
 }

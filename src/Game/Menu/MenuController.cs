@@ -1,6 +1,6 @@
 using System.Numerics;
 using Wheelhead.Engine.Core;
-using Wheelhead.Engine.Scenes;
+using Wheelhead.Engine.Scenes.Members;
 using Wheelhead.Engine.Timing;
 
 namespace Wheelhead.Game.Menu;

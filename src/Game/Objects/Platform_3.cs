@@ -2,7 +2,7 @@ using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Mathematics;
 using Wheelhead.Engine.Physics;
 using Wheelhead.Engine.Rendering;
-using Wheelhead.Engine.Scenes;
+using Wheelhead.Engine.Scenes.Members;
 using Wheelhead.Game.Game;
 using Wheelhead.Game.Hero;
 

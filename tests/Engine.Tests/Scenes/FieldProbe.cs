@@ -3,7 +3,7 @@ using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Mathematics;
 using Wheelhead.Engine.Physics;
 using Wheelhead.Engine.Rendering;
-using Wheelhead.Engine.Scenes;
+using Wheelhead.Engine.Scenes.Members;
 
 namespace Wheelhead.Engine.Tests.Scenes;
 

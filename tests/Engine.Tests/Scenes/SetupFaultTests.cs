@@ -1,5 +1,5 @@
 using Wheelhead.Engine.Core;
-using Wheelhead.Engine.Scenes;
+using Wheelhead.Engine.Scenes.Checking;
 
 namespace Wheelhead.Engine.Tests.Scenes;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Mathematics;
-using Wheelhead.Engine.Scenes;
+using Wheelhead.Engine.Scenes.Checking;
 using Wheelhead.Game.Menu;
 using Wheelhead.Game.Tests.Fixtures;
 

@@ -5,7 +5,7 @@ using Wheelhead.Engine.Input;
 using Wheelhead.Engine.Mathematics;
 using Wheelhead.Engine.Physics;
 using Wheelhead.Engine.Rendering;
-using Wheelhead.Engine.Scenes;
+using Wheelhead.Engine.Scenes.Checking;
 using Wheelhead.Game.Objects;
 using Wheelhead.Game.Tests.Fixtures;
 

@@ -1,4 +1,4 @@
-using Wheelhead.Engine.Scenes;
+using Wheelhead.Engine.Scenes.Checking;
 using Wheelhead.Game.Game;
 using Wheelhead.Game.Tests.Fixtures;
 

@@ -2,6 +2,7 @@ using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Input;
 using Wheelhead.Engine.Scenes;
+using Wheelhead.Engine.Scenes.Checking;
 using Wheelhead.Game.Game;
 using Wheelhead.Game.Tests.Fixtures;
 

@@ -1,6 +1,6 @@
-using Wheelhead.Engine.Scenes.Fuzzing;
 using Wheelhead.Game.Game;
 using Wheelhead.Game.Tests.Fixtures;
+using Wheelhead.TestSupport.Fuzzing;
 
 namespace Wheelhead.Game.Tests.Scenes;
 

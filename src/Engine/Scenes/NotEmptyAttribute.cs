@@ -1,7 +1,0 @@
-namespace Wheelhead.Engine.Scenes;
-
-/// <summary>A list or array member that a scene must set, with at least one entry; loading reports one that is missing or empty.</summary>
-[AttributeUsage(AttributeTargets.Field | AttributeTargets.Property)]
-public sealed class NotEmptyAttribute : Attribute
-{
-}

@@ -1,6 +1,0 @@
-using Wheelhead.Engine.Physics;
-
-namespace Wheelhead.Engine.Scenes;
-
-/// <summary>A checked scene file: its physics settings and the plans of its root objects.</summary>
-internal sealed record SceneDescription(PhysicsSettings Physics, List<ObjectPlan> Objects);
