@@ -19,22 +19,29 @@ public sealed class BestTimeWindowTests : IDisposable
         string menuAt = (last + 410).ToString(CultureInfo.InvariantCulture);
         File.WriteAllText(log, File.ReadAllText(Route) + $"\n{last + 350} Escape\n");
 
-        GameProcess.Result won = GameProcess.Run(underXvfb: true, _folder, "--scene", "level_01", "--replay", log, "--frames", wonAt, "--screenshot", "won.png");
+        // The two games play the log side by side, each in a folder of its own.
+        Task<GameProcess.Result> winning = GameProcess.Start(underXvfb: true, Subfolder("won"), "--scene", "level_01", "--replay", log, "--frames", wonAt, "--screenshot", "won.png");
+        Task<GameProcess.Result> leaving = GameProcess.Start(underXvfb: true, Subfolder("menu"), "--scene", "level_01", "--replay", log, "--frames", menuAt, "--screenshot", "menu.png");
+        GameProcess.Result[] runs = Task.WhenAll(winning, leaving).GetAwaiter().GetResult();
+
+        GameProcess.Result won = runs[0];
         Assert.True(won.ExitCode == 0, $"exit code {won.ExitCode}\n{won.Error}");
-        PngImage screen = PngImage.Decode(File.ReadAllBytes(Path.Combine(_folder, "won.png")));
+        PngImage screen = PngImage.Decode(File.ReadAllBytes(Path.Combine(_folder, "won", "won.png")));
         // The line of times under the coins, in the panel's green, right across the panel.
         Assert.True(Count(screen, 420, 284, 200, 24, IsLineGreen) > 40, "no run time on the win screen");
         Assert.True(Count(screen, 660, 284, 200, 24, IsLineGreen) > 40, "no best time or New best! beside it");
 
-        GameProcess.Result menu = GameProcess.Run(underXvfb: true, _folder, "--scene", "level_01", "--replay", log, "--frames", menuAt, "--screenshot", "menu.png");
+        GameProcess.Result menu = runs[1];
         Assert.True(menu.ExitCode == 0, $"exit code {menu.ExitCode}\n{menu.Error}");
-        PngImage buttons = PngImage.Decode(File.ReadAllBytes(Path.Combine(_folder, "menu.png")));
+        PngImage buttons = PngImage.Decode(File.ReadAllBytes(Path.Combine(_folder, "menu", "menu.png")));
         // Under each button's name: level 1's best, nothing under level 2's.
         Assert.True(Count(buttons, 140, 372, 120, 16, IsDarkText) > 40, "no best time under Level 1");
         Assert.True(Count(buttons, 360, 372, 120, 16, IsDarkText) == 0, "a best time under Level 2, never won");
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private string Subfolder(string name) => Directory.CreateDirectory(Path.Combine(_folder, name)).FullName;
 
     private static bool IsLineGreen(byte r, byte g, byte b) => g > r + 30 && g > b + 30 && g < 160;
 

@@ -5,7 +5,8 @@ namespace Wheelhead.Desktop.Tests.Window;
 /// <summary>Runs the built game as a child process (window and GL calls want a thread of their own) and collects what it printed.</summary>
 public static class GameProcess
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(2);
+    /// <summary>Long enough for a whole level's route while other games run beside it on a loaded machine.</summary>
+    private static readonly TimeSpan Limit = TimeSpan.FromMinutes(5);
 
     /// <summary>The game's entry assembly, copied next to the tests by their reference to it.</summary>
     public static string Program => Path.Combine(AppContext.BaseDirectory, "Wheelhead.dll");
@@ -43,6 +44,10 @@ public static class GameProcess
     /// <summary>Runs the game with the arguments; under Xvfb when asked, and with no display at all otherwise on Linux.</summary>
     public static Result Run(bool underXvfb, string workingDirectory, params string[] arguments) =>
         RunWith(underXvfb, workingDirectory, new Dictionary<string, string>(), arguments);
+
+    /// <summary>Starts <see cref="Run"/> on a thread of its own, so that several games run side by side, each under its own Xvfb when asked.</summary>
+    public static Task<Result> Start(bool underXvfb, string workingDirectory, params string[] arguments) =>
+        Task.Factory.StartNew(() => Run(underXvfb, workingDirectory, arguments), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     /// <summary>Runs the game as <see cref="Run"/> does, with further environment variables set.</summary>
     public static Result RunWith(bool underXvfb, string workingDirectory, IReadOnlyDictionary<string, string> environment, params string[] arguments)

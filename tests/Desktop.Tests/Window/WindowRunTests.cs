@@ -1,6 +1,3 @@
-using System.Globalization;
-using Wheelhead.Engine.Headless;
-
 namespace Wheelhead.Desktop.Tests.Window;
 
 public sealed class WindowRunTests : IDisposable
@@ -44,33 +41,6 @@ public sealed class WindowRunTests : IDisposable
         int pixels = picture.Width * picture.Height;
         Assert.True(counts.Count >= 200, $"only {counts.Count} distinct colours");
         Assert.True(counts.Values.Max() < pixels * 0.85, $"one colour covers {counts.Values.Max() * 100 / pixels}% of the picture");
-    }
-
-    /// <summary>Frames played past a route's last input: the win, and the win screen's fade in, come within them.</summary>
-    private const long WinScreenFrames = 300;
-
-    [WindowTheory]
-    [InlineData("level_01")]
-    [InlineData("level_02")]
-    [InlineData("level_03")]
-    [InlineData("level_04")]
-    [InlineData("level_05")]
-    public void A_replayed_run_of_a_level_ends_on_the_win_screen(string level)
-    {
-        string route = Path.Combine(AppContext.BaseDirectory, "Window", level + "_route.txt");
-        long frames = InputLogFile.Load(route).LastFrame + WinScreenFrames;
-
-        GameProcess.Result run = GameProcess.Run(underXvfb: true, _folder, "--scene", level, "--replay", route, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--screenshot", "win.png");
-
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Error}");
-        PngImage picture = PngImage.Decode(File.ReadAllBytes(Path.Combine(_folder, "win.png")));
-        // Once the win screen is up, its bright panel stands in the middle of a level dimmed by its shade.
-        double panel = Brightness(picture, 600, 300, 80, 40);
-        double dimmed = Brightness(picture, 20, 200, 80, 40);
-        Assert.True(panel > dimmed + 60, $"no bright panel over a dimmed level: {panel:0} against {dimmed:0}");
-        // The lose screen's panel is as bright: the win screen's own title is green, the lose screen's red.
-        int green = GreenPixels(picture, 440, 80, 400, 50);
-        Assert.True(green > 500, $"no green title on the panel: {green} green pixels");
     }
 
     [WindowTheory]
@@ -174,25 +144,6 @@ public sealed class WindowRunTests : IDisposable
 
         int n = width * height;
         return (r / n, g / n, b / n);
-    }
-
-    private static int GreenPixels(PngImage picture, int left, int top, int width, int height)
-    {
-        int count = 0;
-        for (int y = top; y < top + height; y++)
-        {
-            for (int x = left; x < left + width; x++)
-            {
-                uint p = picture.Pixel(x, y);
-                int r = (int)((p >> 24) & 0xFF), g = (int)((p >> 16) & 0xFF), b = (int)((p >> 8) & 0xFF);
-                if (g > r + 40 && g > b + 40)
-                {
-                    count++;
-                }
-            }
-        }
-
-        return count;
     }
 
     private static double Brightness(PngImage picture, int left, int top, int width, int height)

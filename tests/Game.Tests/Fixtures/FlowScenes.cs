@@ -7,6 +7,7 @@ using Wheelhead.Engine.Rendering;
 using Wheelhead.Engine.Services;
 using Wheelhead.Engine.Ui;
 using Wheelhead.Game.Game;
+using Wheelhead.TestSupport.Services;
 
 namespace Wheelhead.Game.Tests.Fixtures;
 

@@ -7,6 +7,7 @@ using Wheelhead.Engine.Physics;
 using Wheelhead.Engine.Services;
 using Wheelhead.Game.Camera;
 using Wheelhead.Game.Game;
+using Wheelhead.TestSupport.Services;
 
 namespace Wheelhead.Game.Tests.Fixtures;
 

@@ -1,6 +1,8 @@
-namespace Wheelhead.Engine.Services;
+using Wheelhead.Engine.Services;
 
-/// <summary>A device that opens nothing and remembers what it was asked, for tests and headless runs.</summary>
+namespace Wheelhead.TestSupport.Services;
+
+/// <summary>A device double that opens nothing and remembers what it was asked: an allowed address counts as opened.</summary>
 public sealed class RecordingDevice : IDevice
 {
     public List<string> OpenedAddresses { get; } = [];

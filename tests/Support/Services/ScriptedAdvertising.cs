@@ -1,8 +1,10 @@
-namespace Wheelhead.Engine.Services;
+using Wheelhead.Engine.Services;
+
+namespace Wheelhead.TestSupport.Services;
 
 /// <summary>
-/// A local stand-in for the advertising service: ready or not as set, and each view ends at once
-/// with the scripted result. The desktop wraps it with a visible countdown.
+/// An advertising double: ready or not as set, each view ends at once with the scripted result,
+/// and it remembers how it was initialised and which placements it showed.
 /// </summary>
 public sealed class ScriptedAdvertising : IAdvertising
 {
