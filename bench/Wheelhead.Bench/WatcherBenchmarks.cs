@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Wheelhead.Desktop.Tools;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Services;
+using Wheelhead.TestSupport.Services;
 
 namespace Wheelhead.Bench;
 

@@ -6,6 +6,7 @@ using Wheelhead.Engine.Audio;
 using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Input;
 using Wheelhead.Engine.Scenes;
+using Wheelhead.TestSupport.Audio;
 
 namespace Wheelhead.Desktop.Tests.Audio;
 

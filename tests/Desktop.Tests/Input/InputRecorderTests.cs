@@ -4,6 +4,7 @@ using Wheelhead.Desktop.Platform;
 using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Input;
 using Wheelhead.Engine.Services;
+using Wheelhead.TestSupport.Services;
 
 namespace Wheelhead.Desktop.Tests.Input;
 

@@ -1,5 +1,6 @@
 using Wheelhead.Desktop.Platform;
 using Wheelhead.Engine.Services;
+using Wheelhead.TestSupport.Services;
 
 namespace Wheelhead.Desktop.Tests.Platform;
 

@@ -3,6 +3,7 @@ using Wheelhead.Desktop.Art;
 using Wheelhead.Desktop.Rendering;
 using Wheelhead.Desktop.Rendering.Atlas;
 using Wheelhead.Engine.Services;
+using Wheelhead.TestSupport.Services;
 
 namespace Wheelhead.Desktop.Tests.Rendering;
 

@@ -5,6 +5,7 @@ using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Services;
 using Wheelhead.Game.Game;
 using Wheelhead.Game.Ghost;
+using Wheelhead.TestSupport.Services;
 
 namespace Wheelhead.Desktop.Tests.Tools;
 

@@ -4,6 +4,7 @@ using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Input;
 using Wheelhead.Engine.Scenes;
 using Wheelhead.Engine.Services;
+using Wheelhead.TestSupport.Services;
 
 namespace Wheelhead.Desktop.Tests.Tools;
 

@@ -5,6 +5,7 @@ using Wheelhead.Engine.Rendering;
 using Wheelhead.Engine.Services;
 using Wheelhead.Engine.Tests.Scenes;
 using Wheelhead.Engine.Tests.Support;
+using Wheelhead.TestSupport.Services;
 
 namespace Wheelhead.Engine.Tests.Animation;
 

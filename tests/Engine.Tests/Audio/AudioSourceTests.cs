@@ -2,6 +2,7 @@ using Wheelhead.Engine.Audio;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Tests.Support;
+using Wheelhead.TestSupport.Audio;
 
 namespace Wheelhead.Engine.Tests.Audio;
 

@@ -3,6 +3,7 @@ using Wheelhead.Engine.Physics;
 using Wheelhead.Engine.Services;
 using Wheelhead.Engine.Tests.Support;
 using Wheelhead.Engine.Ui;
+using Wheelhead.TestSupport.Services;
 
 namespace Wheelhead.Engine.Tests.Core;
 

@@ -2,6 +2,7 @@ using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Services;
 using Wheelhead.Engine.Tests.Support;
+using Wheelhead.TestSupport.Services;
 
 namespace Wheelhead.Engine.Tests.Core;
 

@@ -9,6 +9,7 @@ using Wheelhead.Engine.Rendering;
 using Wheelhead.Engine.Scenes;
 using Wheelhead.Engine.Services;
 using Wheelhead.Engine.Ui;
+using Wheelhead.TestSupport.Services;
 
 namespace Wheelhead.Engine.Tests.Scenes;
 

@@ -2,6 +2,7 @@ using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Services;
 using Wheelhead.Engine.Tests.Support;
 using Wheelhead.Engine.Timing;
+using Wheelhead.TestSupport.Services;
 
 namespace Wheelhead.Engine.Tests.Timing;
 

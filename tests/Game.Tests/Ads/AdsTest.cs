@@ -5,6 +5,7 @@ using Wheelhead.Engine.Ui;
 using Wheelhead.Game.Ads;
 using Wheelhead.Game.Game;
 using Wheelhead.Game.Tests.Fixtures;
+using Wheelhead.TestSupport.Services;
 
 namespace Wheelhead.Game.Tests.Ads;
 

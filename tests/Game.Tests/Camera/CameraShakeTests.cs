@@ -7,6 +7,7 @@ using Wheelhead.Game.Game;
 using Wheelhead.Game.Tests.Fixtures;
 using RenderCamera = Wheelhead.Engine.Rendering.Camera;
 using ShakeMode = Wheelhead.Game.Camera.CameraShake.ShakeMode;
+using Wheelhead.TestSupport.Audio;
 
 namespace Wheelhead.Game.Tests.Camera;
 

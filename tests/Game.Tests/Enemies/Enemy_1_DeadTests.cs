@@ -8,6 +8,7 @@ using Wheelhead.Engine.Rendering;
 using Wheelhead.Game.Enemies;
 using Wheelhead.Game.Game;
 using Wheelhead.Game.Tests.Fixtures;
+using Wheelhead.TestSupport.Audio;
 
 namespace Wheelhead.Game.Tests.Enemies;
 

@@ -8,6 +8,7 @@ using Wheelhead.Engine.Services;
 using Wheelhead.Engine.Ui;
 using Wheelhead.Game.Game;
 using Wheelhead.TestSupport.Services;
+using Wheelhead.TestSupport.Audio;
 
 namespace Wheelhead.Game.Tests.Fixtures;
 

@@ -8,6 +8,7 @@ using Wheelhead.Engine.Services;
 using Wheelhead.Game.Camera;
 using Wheelhead.Game.Game;
 using Wheelhead.TestSupport.Services;
+using Wheelhead.TestSupport.Audio;
 
 namespace Wheelhead.Game.Tests.Fixtures;
 

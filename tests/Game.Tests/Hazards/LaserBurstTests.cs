@@ -5,6 +5,7 @@ using Wheelhead.Engine.Headless;
 using Wheelhead.Engine.Rendering;
 using Wheelhead.Game.Game;
 using Wheelhead.Game.Tests.Fixtures;
+using Wheelhead.TestSupport.Audio;
 
 namespace Wheelhead.Game.Tests.Hazards;
 

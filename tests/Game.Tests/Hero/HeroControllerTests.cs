@@ -7,6 +7,7 @@ using Wheelhead.Engine.Physics;
 using Wheelhead.Game.Game;
 using Wheelhead.Game.Hero;
 using Wheelhead.Game.Tests.Fixtures;
+using Wheelhead.TestSupport.Audio;
 
 namespace Wheelhead.Game.Tests.Hero;
 

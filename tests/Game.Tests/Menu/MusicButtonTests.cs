@@ -5,6 +5,7 @@ using Wheelhead.Engine.Physics;
 using Wheelhead.Engine.Ui;
 using Wheelhead.Game.Game;
 using Wheelhead.Game.Menu;
+using Wheelhead.TestSupport.Audio;
 
 namespace Wheelhead.Game.Tests.Menu;
 

@@ -7,6 +7,7 @@ using Wheelhead.Engine.Rendering;
 using Wheelhead.Game.Game;
 using Wheelhead.Game.Objects;
 using Wheelhead.Game.Tests.Fixtures;
+using Wheelhead.TestSupport.Audio;
 
 namespace Wheelhead.Game.Tests.Objects;
 

@@ -8,6 +8,7 @@ using Wheelhead.Game.Game;
 using Wheelhead.Game.Hero;
 using Wheelhead.Game.Objects;
 using Wheelhead.Game.Tests.Fixtures;
+using Wheelhead.TestSupport.Audio;
 
 namespace Wheelhead.Game.Tests.Objects;
 

@@ -6,6 +6,7 @@ using Wheelhead.Engine.Physics;
 using Wheelhead.Game.Camera;
 using Wheelhead.Game.Game;
 using Wheelhead.Game.Tests.Fixtures;
+using Wheelhead.TestSupport.Audio;
 
 namespace Wheelhead.Game.Tests.Scenes;
 

@@ -5,6 +5,7 @@ using Wheelhead.Engine.Input;
 using Wheelhead.Engine.Scenes;
 using Wheelhead.Engine.Scenes.Checking;
 using Wheelhead.Engine.Services;
+using Wheelhead.TestSupport.Services;
 
 namespace Wheelhead.TestSupport.Fuzzing;
 

@@ -1,4 +1,6 @@
-namespace Wheelhead.Engine.Services;
+using Wheelhead.Engine.Services;
+
+namespace Wheelhead.TestSupport.Services;
 
 /// <summary>A log that keeps its lines, for tests.</summary>
 public sealed class RecordingLog : ILog

@@ -1,6 +1,8 @@
 using System.Numerics;
 
-namespace Wheelhead.Engine.Audio;
+using Wheelhead.Engine.Audio;
+
+namespace Wheelhead.TestSupport.Audio;
 
 /// <summary>An output for tests and headless runs: it remembers every sound asked of it.</summary>
 public sealed class RecordingAudioOutput : IAudioOutput
