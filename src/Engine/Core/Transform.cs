@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wheelhead.Engine.Mathematics;
 
 namespace Wheelhead.Engine.Core;
 
@@ -18,6 +19,10 @@ public sealed class Transform
     private Quaternion _rotation = Quaternion.Identity;
     private Vector3 _lossyScale = Vector3.One;
     private bool _worldKnown;
+
+    // The world rotation's angle about z, worked out on first asking after the world values were.
+    private float _angleZ;
+    private bool _angleZKnown;
 
     // The parents' versions (plus one each) added up, kept current by the parents when they change.
     private long _ancestorVersions;
@@ -85,6 +90,30 @@ public sealed class Transform
             return _rotation;
         }
         set => LocalRotation = Owner.Parent is { } p ? Quaternion.Inverse(p.Transform.Rotation) * value : value;
+    }
+
+    /// <summary>
+    /// The world rotation's angle about z in radians, as <see cref="VectorMath.AngleZ"/> gives it:
+    /// kept with the world values, so that the physics bridge asking several times a step for a
+    /// body that did not move works it out once.
+    /// </summary>
+    internal float AngleZ
+    {
+        get
+        {
+            if (!_worldKnown)
+            {
+                LearnWorld();
+            }
+
+            if (!_angleZKnown)
+            {
+                _angleZ = VectorMath.AngleZ(_rotation);
+                _angleZKnown = true;
+            }
+
+            return _angleZ;
+        }
     }
 
     /// <summary>The product of the scales up the parent chain.</summary>
@@ -213,6 +242,7 @@ public sealed class Transform
             _lossyScale = _localScale;
         }
 
+        _angleZKnown = false;
         _worldKnown = true;
     }
 
