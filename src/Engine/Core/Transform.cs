@@ -20,9 +20,11 @@ public sealed class Transform
     private Vector3 _lossyScale = Vector3.One;
     private bool _worldKnown;
 
-    // The world rotation's angle about z, worked out on first asking after the world values were.
+    // The world rotation's angle about z and its inverse, each worked out on first asking after the world values were.
     private float _angleZ;
     private bool _angleZKnown;
+    private Quaternion _inverseRotation = Quaternion.Identity;
+    private bool _inverseRotationKnown;
 
     // The parents' versions (plus one each) added up, kept current by the parents when they change.
     private long _ancestorVersions;
@@ -89,7 +91,7 @@ public sealed class Transform
 
             return _rotation;
         }
-        set => LocalRotation = Owner.Parent is { } p ? Quaternion.Inverse(p.Transform.Rotation) * value : value;
+        set => LocalRotation = Owner.Parent is { } p ? p.Transform.InverseRotation * value : value;
     }
 
     /// <summary>
@@ -116,6 +118,29 @@ public sealed class Transform
         }
     }
 
+    /// <summary>
+    /// The inverse of the world rotation, kept with the world values: a body written back under a
+    /// parent needs its parent's twice a step (its position and its rotation made local).
+    /// </summary>
+    internal Quaternion InverseRotation
+    {
+        get
+        {
+            if (!_worldKnown)
+            {
+                LearnWorld();
+            }
+
+            if (!_inverseRotationKnown)
+            {
+                _inverseRotation = Quaternion.Inverse(_rotation);
+                _inverseRotationKnown = true;
+            }
+
+            return _inverseRotation;
+        }
+    }
+
     /// <summary>The product of the scales up the parent chain.</summary>
     public Vector3 LossyScale
     {
@@ -135,7 +160,7 @@ public sealed class Transform
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         Vector3 scale = LossyScale;
-        Vector3 unrotated = Vector3.Transform(world - Position, Quaternion.Inverse(Rotation));
+        Vector3 unrotated = Vector3.Transform(world - Position, InverseRotation);
         return new Vector3(Divide(unrotated.X, scale.X), Divide(unrotated.Y, scale.Y), Divide(unrotated.Z, scale.Z));
     }
 
@@ -149,7 +174,7 @@ public sealed class Transform
         {
             Transform parent = p.Transform;
             _localPosition = parent.InverseTransformPoint(position);
-            _localRotation = Quaternion.Inverse(parent.Rotation) * rotation;
+            _localRotation = parent.InverseRotation * rotation;
         }
         else
         {
@@ -243,6 +268,7 @@ public sealed class Transform
         }
 
         _angleZKnown = false;
+        _inverseRotationKnown = false;
         _worldKnown = true;
     }
 
