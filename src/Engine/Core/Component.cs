@@ -41,6 +41,13 @@ public abstract class Component
 
     internal bool IsInScene { get; private set; }
 
+    /// <summary>
+    /// For a script, which of the step, frame and contact callbacks its type overrides, so the host
+    /// skips the empty ones; none for any other component. Kept here so that contact delivery
+    /// finds the listening scripts among an object's components without a type test on each.
+    /// </summary>
+    internal ScriptPasses Passes { get; private protected init; }
+
     /// <summary>False for components of which an object may carry only one.</summary>
     protected internal virtual bool AllowsSeveral => true;
 

@@ -17,9 +17,6 @@ public abstract class Script : Component
 
     internal bool Created { get; set; }
 
-    /// <summary>Which of the step, frame and contact callbacks this script's type overrides, so the host skips the empty ones.</summary>
-    internal ScriptPasses Passes { get; }
-
     public GameTime Time => Host.Time;
 
     public SceneObject? Find(string name) => Owner.Scene?.Find(name);

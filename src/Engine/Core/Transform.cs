@@ -1,4 +1,5 @@
 using System.Numerics;
+using Wheelhead.Engine.Mathematics;
 
 namespace Wheelhead.Engine.Core;
 
@@ -18,6 +19,12 @@ public sealed class Transform
     private Quaternion _rotation = Quaternion.Identity;
     private Vector3 _lossyScale = Vector3.One;
     private bool _worldKnown;
+
+    // The world rotation's angle about z and its inverse, each worked out on first asking after the world values were.
+    private float _angleZ;
+    private bool _angleZKnown;
+    private Quaternion _inverseRotation = Quaternion.Identity;
+    private bool _inverseRotationKnown;
 
     // The parents' versions (plus one each) added up, kept current by the parents when they change.
     private long _ancestorVersions;
@@ -84,7 +91,54 @@ public sealed class Transform
 
             return _rotation;
         }
-        set => LocalRotation = Owner.Parent is { } p ? Quaternion.Inverse(p.Transform.Rotation) * value : value;
+        set => LocalRotation = Owner.Parent is { } p ? p.Transform.InverseRotation * value : value;
+    }
+
+    /// <summary>
+    /// The world rotation's angle about z in radians, as <see cref="VectorMath.AngleZ"/> gives it:
+    /// kept with the world values, so that the physics bridge asking several times a step for a
+    /// body that did not move works it out once.
+    /// </summary>
+    internal float AngleZ
+    {
+        get
+        {
+            if (!_worldKnown)
+            {
+                LearnWorld();
+            }
+
+            if (!_angleZKnown)
+            {
+                _angleZ = VectorMath.AngleZ(_rotation);
+                _angleZKnown = true;
+            }
+
+            return _angleZ;
+        }
+    }
+
+    /// <summary>
+    /// The inverse of the world rotation, kept with the world values: a body written back under a
+    /// parent needs its parent's twice a step (its position and its rotation made local).
+    /// </summary>
+    internal Quaternion InverseRotation
+    {
+        get
+        {
+            if (!_worldKnown)
+            {
+                LearnWorld();
+            }
+
+            if (!_inverseRotationKnown)
+            {
+                _inverseRotation = Quaternion.Inverse(_rotation);
+                _inverseRotationKnown = true;
+            }
+
+            return _inverseRotation;
+        }
     }
 
     /// <summary>The product of the scales up the parent chain.</summary>
@@ -106,7 +160,7 @@ public sealed class Transform
     public Vector3 InverseTransformPoint(Vector3 world)
     {
         Vector3 scale = LossyScale;
-        Vector3 unrotated = Vector3.Transform(world - Position, Quaternion.Inverse(Rotation));
+        Vector3 unrotated = Vector3.Transform(world - Position, InverseRotation);
         return new Vector3(Divide(unrotated.X, scale.X), Divide(unrotated.Y, scale.Y), Divide(unrotated.Z, scale.Z));
     }
 
@@ -120,7 +174,7 @@ public sealed class Transform
         {
             Transform parent = p.Transform;
             _localPosition = parent.InverseTransformPoint(position);
-            _localRotation = Quaternion.Inverse(parent.Rotation) * rotation;
+            _localRotation = parent.InverseRotation * rotation;
         }
         else
         {
@@ -213,6 +267,8 @@ public sealed class Transform
             _lossyScale = _localScale;
         }
 
+        _angleZKnown = false;
+        _inverseRotationKnown = false;
         _worldKnown = true;
     }
 

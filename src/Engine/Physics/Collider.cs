@@ -27,6 +27,11 @@ public abstract class Collider : Component
     private int _checkedVersion;
     private long _checkedAncestors;
 
+    // What the placement of a shape on a body above its object was last worked out from (see PlacedFromSame).
+    private SceneObject? _placedTop;
+    private long _placedChainVersions;
+    private Vector3 _placedTopScale;
+
     /// <summary>
     /// A trigger's shape is a solid shape to the library whose every contact is switched off before
     /// it is solved: it overlaps and reports, and never pushes. (The library's own sensors build
@@ -167,6 +172,11 @@ public abstract class Collider : Component
             return false;
         }
 
+        if (PlacedFromSame(body))
+        {
+            return true;
+        }
+
         ShapePlacement placement = PlacementOn(body);
         if (placement != _placement)
         {
@@ -187,6 +197,39 @@ public abstract class Collider : Component
 
         return true;
     }
+
+    /// <summary>
+    /// Whether the shape's placement on a body above its object would be worked out from the same
+    /// values as last time, and so come out the same: the local poses and scales from the shape's
+    /// object up to the body's object (their versions) and the body's object's world scale. A
+    /// carrier moving its parts costs them this comparison, not a walk down through their poses.
+    /// Remembers what it compared.
+    /// </summary>
+    private bool PlacedFromSame(Body? body)
+    {
+        if (body is null || body.Owner == Owner)
+        {
+            _placedTop = null;
+            return false;
+        }
+
+        Transform t = Transform;
+        Transform top = body.Transform;
+
+        // The versions of the chain from the object up to below the body's object, and the object's own.
+        long chain = t.AncestorVersions() - top.AncestorVersions() - top.Version + ((long)t.Version << 32);
+        Vector3 topScale = top.LossyScale;
+        bool same = _placedTop == body.Owner && chain == _placedChainVersions && SameBits(topScale, _placedTopScale);
+        _placedTop = body.Owner;
+        _placedChainVersions = chain;
+        _placedTopScale = topScale;
+        return same;
+    }
+
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X)
+        && BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y)
+        && BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
 
     /// <summary>Takes the shape off its body and puts it on the body it belongs to now.</summary>
     internal void Rehome()
@@ -267,6 +310,7 @@ public abstract class Collider : Component
         _checkedVersion = t.Version;
         _checkedAncestors = t.AncestorVersions();
         _placement = PlacementOn(body);
+        _placedTop = null;
         PartOf = body is not null && body.Owner != Owner ? body.Owner : null;
         Fixture = CreateFixture(native, _placement);
         Fixture.Tag = this;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Wheelhead.Engine.Core;
 
 namespace Wheelhead.Engine.Physics;
@@ -144,11 +145,14 @@ internal sealed class ContactDispatcher
         IReadOnlyList<Component> components = owner.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            // A script whose type overrides no contact callback would only run empty ones.
-            if (components[i] is not Script script || (script.Passes & ScriptPasses.Contacts) == 0 || !script.IsLive)
+            // Only scripts have passes, and one whose type overrides no contact callback would only run empty ones.
+            Component component = components[i];
+            if ((component.Passes & ScriptPasses.Contacts) == 0 || !component.IsLive)
             {
                 continue;
             }
+
+            Script script = Unsafe.As<Script>(component);
 
             try
             {

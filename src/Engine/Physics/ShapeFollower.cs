@@ -155,6 +155,6 @@ internal sealed class ShapeFollower
 
         collider.FollowedVersion = t.Version;
         collider.FollowedAncestorVersions = ancestors;
-        native.SetTransform(t.Position.Xy().ToAether(), VectorMath.AngleZ(t.Rotation));
+        native.SetTransform(t.Position.Xy().ToAether(), t.AngleZ);
     }
 }
