@@ -15,7 +15,7 @@ public static class RouteTable
     [
         new(1, "level_01", run => MeadowRoute.Win(run), RouteEnd.Won),
         new(2, "level_02", run => new LevelTwoPlayer(run), RouteEnd.Won),
-        new(3, "level_03", run => LevelThreeTrapRunTests.Climb(run, jumpIntoTrap: false), RouteEnd.Won),
+        new(3, "level_03", run => TowerRoute.Climb(run, jumpIntoTrap: false), RouteEnd.Won),
         new(4, "level_04", run => new FortressRoute(run), RouteEnd.Won),
         new(5, "level_05", run => new ArenaRoute(run, ArenaRoute.Approach(run)), RouteEnd.Won),
 
@@ -31,7 +31,7 @@ public static class RouteTable
 
         // The blade trap hung over the bastion, near the top of the tower.
         // Climb as the winning route does but jump into the blade trap over the bastion; from the bastion's checkpoint, roll under it.
-        new(3, "level_03_continue", run => new ContinueRoute(run, LevelThreeTrapRunTests.Climb(run, jumpIntoTrap: true), () => LevelThreeTrapRunTests.FromBastion(new StagedRoute(), run)),
+        new(3, "level_03_continue", run => new ContinueRoute(run, TowerRoute.Climb(run, jumpIntoTrap: true), () => TowerRoute.FromBastion(new StagedRoute(), run)),
             RouteEnd.DiedContinuedAndWon(12.7f, 16.3f, "Checkpoint_6")),
 
         // The gatehouse's spikes before the second boss's hall, rolled into; the checkpoint is before the gatehouse.
