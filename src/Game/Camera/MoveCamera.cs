@@ -6,7 +6,10 @@ using RenderCamera = Wheelhead.Engine.Rendering.Camera;
 
 namespace Wheelhead.Game.Camera;
 
-/// <summary>The level camera: follows the hero's wheel and keeps its view inside the level's bounds sprite.</summary>
+/// <summary>
+/// The level camera: follows the hero's wheel, looking <see cref="lookUp"/> units above it, and keeps its view inside
+/// the level's bounds sprite.
+/// </summary>
 public class MoveCamera : Script
 {
     public enum Mode
@@ -18,6 +21,9 @@ public class MoveCamera : Script
     public Mode face;
     public float smooth = 2.5f;
     public float offset;
+
+    /// <summary>How far above the wheel the view is centred, so what hangs over the way (a crusher) shows below the HUD's lines.</summary>
+    public float lookUp;
     public SpriteRenderer? boundsMap;
     public bool useBounds = true;
 
@@ -113,7 +119,7 @@ public class MoveCamera : Script
             direction = Vector3.Transform(Vector3.UnitX, player.Rotation);
         }
 
-        Vector3 target = from + direction * offset;
+        Vector3 target = from + direction * offset + new Vector3(0f, lookUp, 0f);
         Vector3 position = Transform.Position;
         float z = position.Z;
         Vector3 clamped = MoveInside(new Vector3(target.X, target.Y, z), new Vector3(min.X, min.Y, z), new Vector3(max.X, max.Y, z));

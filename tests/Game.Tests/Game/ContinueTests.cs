@@ -5,6 +5,7 @@ using Wheelhead.Engine.Mathematics;
 using Wheelhead.Engine.Physics;
 using Wheelhead.Game.Game;
 using Wheelhead.Game.Hero;
+using Wheelhead.Game.Objects;
 using Wheelhead.Game.Tests.Fixtures;
 
 namespace Wheelhead.Game.Tests.Game;
@@ -139,6 +140,32 @@ public class ContinueTests : HeroSceneTest
         Assert.Equal(BodyConstraints.FreezeRotation, _head.GetComponent<Body>()!.Constraints);
         Assert.True(_head.GetComponent<WheelJoint>()!.Enabled);
         Assert.False(BaseStatic.AtackBonus);
+    }
+
+    /// <summary>
+    /// The handed-back hero is safe from enemies for 2 s: its head and wheel stand on the active bonus's layer, which
+    /// meets no enemy (LayerPlanTests holds every level to it), so a chaser that followed it to the checkpoint cannot
+    /// kill it at once; then they go back to the hero's own layer, unless a bonus has begun meanwhile.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 13)]
+    public void A_continued_hero_passes_through_enemies_for_two_seconds_from_its_arrival(bool bonus, int after)
+    {
+        HeadlessRunner runner = StartScene(new Continue(), start: Vector3.Zero, []);
+        _head.Transform.LocalPosition = new Vector3(0.5f, 0f, 0f);
+        Grant();
+        RunUntilArrived(runner);
+        if (bonus)
+        {
+            runner.Scene.Add(new SceneObject("bonus")).AddComponent<Bonus_1_act_Controller>();
+        }
+
+        runner.RunFrames(114);
+        Assert.Equal((13, 13), (_head.Layer, _wheel.Layer));
+        runner.RunFrames(8);
+
+        Assert.Equal((after, after), (_head.Layer, _wheel.Layer));
     }
 
     private HeadlessRunner StartScene(ContinueFromCheckpoint script, Vector3 start, IEnumerable<Vector3> points) => Start(scene =>

@@ -66,7 +66,7 @@ public class ControlsModeTests
     [InlineData(false, true, "X  shoot", null)]
     [InlineData(true, false, "Tap the arrows", "shoot")]
     [InlineData(true, true, "Tap the arrows", "shoot")]
-    public void The_hint_names_the_controls_of_the_mode_the_shot_only_once_the_hero_has_it_and_stands_clear_of_the_ground_at_the_top(
+    public void The_hint_names_the_controls_of_the_mode_the_shot_only_once_the_hero_has_it_at_the_foot_of_the_screen(
         bool touch, bool armed, string wording, string? absent)
     {
         HeadlessRunner run = Level(touch);
@@ -82,7 +82,8 @@ public class ControlsModeTests
             Assert.DoesNotContain(absent, content);
         }
 
-        Assert.True(hint.Transform.LocalPosition.Y > 200f);
+        // At the foot, so that nothing hanging over the way (a crusher) lies under it.
+        Assert.True(hint.Transform.LocalPosition.Y < -300f);
     }
 
     [Fact]
