@@ -10,8 +10,8 @@ namespace Wheelhead.Game.Game;
 
 /// <summary>
 /// What both continues after a loss share: once a continue is granted, take the hero's bodies out of
-/// physics, carry them 0.1 units a frame to the chosen checkpoint, then stand the hero up and hand it back,
-/// safe from enemies for a moment (an enemy that followed it to the checkpoint must not kill it at once).
+/// physics, carry them 0.1 units a frame to the chosen checkpoint, then, once every part is there, stand the hero up and hand it back,
+/// safe from enemies from the grant until a moment after (an enemy that followed it to the checkpoint must not kill it at once).
 /// Positions are local ones: the checkpoints share the hero's parent.
 /// </summary>
 public abstract class ContinueFromCheckpoint : Script
@@ -78,6 +78,8 @@ public abstract class ContinueFromCheckpoint : Script
             return false;
         }
 
+        // The safe layer is taken while the bodies are out of physics, so that the change refilters them where they lie.
+        PutHeroOn(SafeLayer);
         BaseStatic.StartContinue = false;
         return true;
     }
@@ -95,7 +97,10 @@ public abstract class ContinueFromCheckpoint : Script
         wheel.LocalPosition = VectorMath.MoveTowards(wheel.LocalPosition, Target + WheelOffset, CarryStep);
         Transform triger = Hero_triger!.Transform;
         triger.LocalPosition = VectorMath.MoveTowards(triger.LocalPosition, Target + TrigerOffset, CarryStep);
-        if (!VectorMath.NearlyEqual(head.LocalPosition, Target))
+
+        // Every part must be there: a wheel that rolled away from the head at the death is not handed back apart from it.
+        if (!VectorMath.NearlyEqual(head.LocalPosition, Target) || !VectorMath.NearlyEqual(wheel.LocalPosition, Target + WheelOffset)
+            || !VectorMath.NearlyEqual(triger.LocalPosition, Target + TrigerOffset))
         {
             return;
         }
@@ -114,7 +119,6 @@ public abstract class ContinueFromCheckpoint : Script
 
         joint.Enabled = true;
         BaseStatic.HeroContin = false;
-        PutHeroOn(SafeLayer);
         StartSequence(SafeMoment());
     }
 

@@ -90,7 +90,7 @@ public class ContinueTests : HeroSceneTest
     }
 
     [Fact]
-    public void The_carry_moves_each_part_a_tenth_a_frame_out_of_physics_and_the_head_arriving_ends_it()
+    public void The_carry_moves_each_part_a_tenth_a_frame_out_of_physics_and_ends_once_every_part_has_arrived()
     {
         HeadlessRunner runner = StartScene(new Continue(), start: Vector3.Zero, []);
         _head.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
@@ -107,16 +107,19 @@ public class ContinueTests : HeroSceneTest
         Assert.Equal(-1.9f, _wheel.Transform.LocalPosition.X, 4);
         Assert.Equal(trigerDistance - 0.1f, Vector3.Distance(_triger.Transform.LocalPosition, new Vector3(-0.082f, -0.629f, 0f)), 4);
 
+        // The head is there after 10 frames, the wheel after 20; the furthest part, the sensor, ends the carry, so a
+        // wheel that rolled away from the head at the death is not handed back apart from it.
         int frames = 1;
-        while (BaseStatic.HeroContin && frames < 50)
+        while (BaseStatic.HeroContin && frames < 100)
         {
             runner.RunFrames(1);
             frames++;
         }
 
-        Assert.InRange(frames, 10, 11);
+        int last = (int)MathF.Ceiling(trigerDistance / 0.1f);
+        Assert.InRange(frames, last, last + 1);
         AssertAt(Vector3.Zero);
-        Assert.Equal(-1f, _wheel.Transform.LocalPosition.X, 1);
+        Assert.Equal(WheelOffset, _wheel.Transform.LocalPosition);
         Assert.All(Bodies(), b => Assert.True(b.Simulated));
     }
 

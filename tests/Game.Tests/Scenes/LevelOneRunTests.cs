@@ -141,7 +141,7 @@ public class LevelOneRunTests
     }
 
     [Fact]
-    public void Rolling_into_the_first_pit_kills_and_the_lose_screen_comes_up_in_the_38th_frame()
+    public void Rolling_into_the_first_pit_kills_and_the_lose_screen_comes_up_a_second_and_38_frames_later()
     {
         var audio = new RecordingAudioOutput();
         HeadlessRunner run = StartLevel(audio);
@@ -152,8 +152,11 @@ public class LevelOneRunTests
         SceneObject panel = run.Scene.Find("Lose")!;
         List<Button> buttons = run.Scene.Find("LoseScreen")!.GetComponentsInChildren<Button>();
 
-        // The frame of the death is the first of the fade: 36 more end it, the next one shows the screen.
-        run.RunFrames(36);
+        // The frame of the death is the first of a second's look at the level (60 frames), then 37 frames of fade,
+        // and the next one shows the screen.
+        run.RunFrames(59);
+        Assert.Equal(0f, run.Scene.Find("LoseScreen")!.GetComponentInChildren<Image>()!.Color.A);
+        run.RunFrames(37);
         Assert.Equal(500f, panel.Transform.LocalPosition.Y);
         Assert.All(buttons, b => Assert.False(b.Usable));
         run.RunFrames(1);
@@ -170,7 +173,7 @@ public class LevelOneRunTests
         HeadlessRunner run = StartLevel();
         var rollOn = new InputLog().Hold(Keys.Right, 1, FrameLimit);
         Assert.True(run.RunUntil(() => BaseStatic.DeadHero, FrameLimit, rollOn));
-        run.RunFrames(37);
+        run.RunFrames(97);
         Scene dead = run.Scene;
 
         Assert.True(run.Scene.Find("Restart")!.GetComponent<Button>()!.Trigger());
