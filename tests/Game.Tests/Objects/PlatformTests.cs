@@ -111,8 +111,12 @@ public class PlatformTests : HeroSceneTest
         Assert.InRange(wheel.Transform.Position.X, 2.5f, 4f);
 
         // The rider came with it, so it waits its full time at the far stop before it goes back.
-        RunFrames(runner, 170);
-        Assert.True(_slider.Motor.MotorSpeed > 0f, "the ferry left the far stop before its longest wait");
+        for (int i = 0; i < 170; i++)
+        {
+            RunFrames(runner, 1);
+            Assert.True(_platform.Transform.Position.X > 2.95f, $"the ferry left the far stop {i + 1} frames after it came, before its longest wait");
+        }
+
         Assert.True(runner.RunUntil(() => _slider.Motor.MotorSpeed < 0f, 30), "the ferry stayed past its longest wait");
     }
 
