@@ -25,6 +25,9 @@ public sealed class InputState
 
     public bool IsHeld(Keys key) => (_held & key) == key;
 
+    /// <summary>Every key held now, and every key that went down during this frame, whoever has claimed it.</summary>
+    internal Keys HeldOrPressed => _held | _tapped;
+
     /// <summary>The key went down during this frame (a press, not a hold), unless the interface has claimed the press.</summary>
     public bool WentDown(Keys key) => (_claimed & key) == 0 && PressedThisFrame(key);
 

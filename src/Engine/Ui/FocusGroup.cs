@@ -5,7 +5,7 @@ namespace Wheelhead.Engine.Ui;
 /// <summary>
 /// A screen whose buttons keys and gamepad can reach: the usable buttons on its object and below
 /// take the focus in turn. When its buttons turn usable the group takes the keys and focuses its
-/// first button, in hierarchy order. The buttons under it are gathered again only after a button
+/// first button, in hierarchy order, or <see cref="First"/> when that one is usable. The buttons under it are gathered again only after a button
 /// entered, left, changed activation or moved; each frame checks only which of them are usable.
 /// </summary>
 public sealed class FocusGroup : Component
@@ -20,6 +20,12 @@ public sealed class FocusGroup : Component
     internal bool WasUsable { get; set; }
 
     internal Button? Focused { get; set; }
+
+    /// <summary>The button lit when the screen comes up, while it is usable (a lose screen's Continue); else the first.</summary>
+    public Button? First { get; set; }
+
+    /// <summary>The button to light as the screen comes up.</summary>
+    internal Button Opening => First is not null && Usable.Contains(First) ? First : Usable[0];
 
     protected override void OnEnterScene() => Host.Focus.Register(this);
 

@@ -11,6 +11,8 @@ namespace Wheelhead.Engine.Ui;
 /// usable last holds the focus. One button is lit at a time, by whichever the player used last: a
 /// pointer moved over a button of the screen takes the focus there, a key hands the light back to
 /// the focus, and while the pointer leads over a button outside the screen the focus is not shown.
+/// Only presses that begin after a screen came up reach it: a key that went down in the frame it came up,
+/// or was held then (an arrow still steering the hero as it died), counts only once it has been let go.
 /// </summary>
 internal sealed class FocusNavigator
 {
@@ -31,6 +33,9 @@ internal sealed class FocusNavigator
     private FocusGroup? _active;
     private Button? _shown;
 
+    // The keys held, or pressed, as the active screen came up; each leaves once it is let go.
+    private Keys _stale;
+
     public bool HasActive => _active is not null;
 
     /// <summary>Whether the pointer, not a key, was used last.</summary>
@@ -49,7 +54,8 @@ internal sealed class FocusNavigator
 
     public void Navigate(InputState input, Button? pointedAt, bool pointerUsed)
     {
-        FindActive();
+        // What is down as a screen comes up was meant for what went before it.
+        _stale = FindActive() ? input.HeldOrPressed & Navigation : _stale & input.HeldOrPressed;
         if (pointerUsed)
         {
             PointerLeads = true;
@@ -77,14 +83,14 @@ internal sealed class FocusNavigator
             PointerLeads = false;
         }
 
-        if (input.PressedThisFrame(Keys.Confirm))
+        if (Pressed(input, Keys.Confirm))
         {
             Show(group.Focused);
             group.Focused.Trigger();
             return;
         }
 
-        if (input.PressedThisFrame(Keys.Tab))
+        if (Pressed(input, Keys.Tab))
         {
             group.Focused = group.Usable[(group.Usable.IndexOf(group.Focused) + 1) % group.Usable.Count];
         }
@@ -92,7 +98,7 @@ internal sealed class FocusNavigator
         {
             foreach ((Keys key, Vector2 way) in Ways)
             {
-                if (input.PressedThisFrame(key))
+                if (Pressed(input, key))
                 {
                     group.Focused = Nearest(group.Usable, group.Focused, way) ?? group.Focused;
                     break;
@@ -104,17 +110,19 @@ internal sealed class FocusNavigator
         Show(elsewhere ? null : group.Focused);
     }
 
-    private static bool KeyUsed(InputState input)
+    private bool Pressed(InputState input, Keys key) => input.PressedThisFrame(key) && (_stale & key) == 0;
+
+    private bool KeyUsed(InputState input)
     {
         foreach ((Keys key, _) in Ways)
         {
-            if (input.PressedThisFrame(key))
+            if (Pressed(input, key))
             {
                 return true;
             }
         }
 
-        return input.PressedThisFrame(Keys.Tab) || input.PressedThisFrame(Keys.Confirm);
+        return Pressed(input, Keys.Tab) || Pressed(input, Keys.Confirm);
     }
 
     /// <summary>The closest button from one along a way, or none when nothing lies that way.</summary>
@@ -145,8 +153,10 @@ internal sealed class FocusNavigator
         return best;
     }
 
-    private void FindActive()
+    /// <summary>Finds the screen that holds the keys; true when one came up in this frame.</summary>
+    private bool FindActive()
     {
+        bool cameUp = false;
         FocusGroup? fallback = null;
         foreach (FocusGroup group in _groups)
         {
@@ -156,8 +166,9 @@ internal sealed class FocusNavigator
             {
                 // A screen that comes up shows its focus, whatever the pointer was doing before it.
                 _active = group;
-                group.Focused = group.Usable[0];
+                group.Focused = group.Opening;
                 PointerLeads = false;
+                cameUp = true;
             }
 
             group.WasUsable = usable;
@@ -171,6 +182,8 @@ internal sealed class FocusNavigator
         {
             _active = fallback;
         }
+
+        return cameUp;
     }
 
     private void Show(Button? focused)

@@ -1,12 +1,16 @@
 using System.Numerics;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Rendering;
+using Wheelhead.Game.Game;
 using Wheelhead.Game.Hero;
 using RenderCamera = Wheelhead.Engine.Rendering.Camera;
 
 namespace Wheelhead.Game.Camera;
 
-/// <summary>The level camera: follows the hero's wheel and keeps its view inside the level's bounds sprite.</summary>
+/// <summary>
+/// The level camera: follows the hero's wheel, looking <see cref="lookUp"/> units above it (in the air holding its
+/// height within a band), and keeps its view inside the level's bounds sprite.
+/// </summary>
 public class MoveCamera : Script
 {
     public enum Mode
@@ -18,8 +22,14 @@ public class MoveCamera : Script
     public Mode face;
     public float smooth = 2.5f;
     public float offset;
+
+    /// <summary>How far above the wheel the view is centred, so what hangs over the way (a crusher) shows below the HUD's lines.</summary>
+    public float lookUp;
     public SpriteRenderer? boundsMap;
     public bool useBounds = true;
+
+    // How far the wheel may rise or fall in the air before a looking-up camera follows it.
+    private const float AirBand = 1.5f;
 
     private Transform? player;
     private Vector3 min;
@@ -113,8 +123,15 @@ public class MoveCamera : Script
             direction = Vector3.Transform(Vector3.UnitX, player.Rotation);
         }
 
-        Vector3 target = from + direction * offset;
+        Vector3 target = from + direction * offset + new Vector3(0f, lookUp, 0f);
         Vector3 position = Transform.Position;
+        if (lookUp != 0f && !BaseStatic.JumpEnable)
+        {
+            // In the air the view holds its height while the wheel stays within the band, so the ground the jump
+            // comes down on stays in sight; it follows only what climbs or falls further.
+            target.Y = Math.Clamp(position.Y, target.Y - AirBand, target.Y + AirBand);
+        }
+
         float z = position.Z;
         Vector3 clamped = MoveInside(new Vector3(target.X, target.Y, z), new Vector3(min.X, min.Y, z), new Vector3(max.X, max.Y, z));
         Transform.Position = Vector3.Lerp(position, clamped, Math.Clamp(smooth, 0f, 1f));

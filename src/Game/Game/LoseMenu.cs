@@ -6,9 +6,15 @@ using Wheelhead.Engine.Ui;
 
 namespace Wheelhead.Game.Game;
 
-/// <summary>The lose screen: fades in after a death, offers restart and continue, and hides again after a rewarded continue.</summary>
+/// <summary>
+/// The lose screen: after a death and a moment to see what happened, fades in and offers restart and continue,
+/// and hides again after a rewarded continue.
+/// </summary>
 public class LoseMenu : Script
 {
+    /// <summary>Seconds from the death to the first step of the fade, with the level in plain view (the sound plays at once).</summary>
+    public float Moment;
+
     private const float HiddenY = 500f;
     private const float ShownY = 0f;
     private const float SoundVolume = 0.1f;
@@ -31,6 +37,9 @@ public class LoseMenu : Script
     private readonly List<Text> Texts = [];
     private readonly List<Button> Btns = [];
     private SceneObject? Lose;
+
+    // How long this death's moment has lasted; the fade starts once it has passed.
+    private float _looked;
 
     // The information line as the screen first showed it; each new death's screen starts from it again.
     private string? _infoLine;
@@ -58,14 +67,22 @@ public class LoseMenu : Script
     // One frame of a death: the sound on the first, a fade step until alpha passes 1, then the shown state.
     private bool DeathStep()
     {
-        if (clr.A == 0f)
+        bool first = clr.A == 0f && _looked == 0f;
+        if (first)
         {
             RestoreInfo();
         }
 
-        if (clr.A == 0f && BaseStatic.isPlayingSound() && !PlaySound())
+        if (first && BaseStatic.isPlayingSound() && !PlaySound())
         {
             return false;
+        }
+
+        // A hair's allowance, so that the frames' summed times reach a whole moment on time.
+        if (clr.A == 0f && _looked < Moment - 1e-4f)
+        {
+            _looked += Time.DeltaTime;
+            return true;
         }
 
         if (clr.A <= 1f)
@@ -85,6 +102,7 @@ public class LoseMenu : Script
         }
 
         BaseStatic.DeadHero = false;
+        _looked = 0f;
         return true;
     }
 
@@ -141,6 +159,7 @@ public class LoseMenu : Script
     private bool Hide()
     {
         clr.A = 0f;
+        _looked = 0f;
         vel = 20f;
         aDel = 0.025f;
         delta = 0.5f;

@@ -20,15 +20,15 @@ public sealed class GhostLogTests : IDisposable
     [Fact]
     public void A_log_with_a_death_and_a_continue_gives_a_ghost_of_the_game_frames_only_and_the_shared_state_starts_afresh()
     {
-        // Into the first pit, Continue pressed on the lose screen, the five-second view watched, then on to frame 800.
-        string path = Write("run.txt", "1-347 Right\n447-449 Touch@790,290\n800 Right\n");
+        // Into the first pit, Continue pressed on the lose screen, the five-second view watched, then on to frame 860.
+        string path = Write("run.txt", "1-347 Right\n507-509 Touch@790,290\n860 Right\n");
         var log = new RecordingLog();
 
         Assert.True(GhostLog.TryMake(new DesktopOptions { Scene = "level_01", Ghost = path }, GameProcess.ContentFolder, log, out Dictionary<string, GhostTrack> runs));
 
         GhostTrack ghost = Assert.Single(runs, r => r.Key == "level_01").Value;
         // The view's 300 frames are no game frames, as in the window; the run ends with the log.
-        Assert.InRange(ghost.Count, 499, 501);
+        Assert.InRange(ghost.Count, 559, 561);
         Assert.Equal(0, BaseStatic.countDeadHero);
         Assert.False(BaseStatic.DeadHero);
     }

@@ -9,22 +9,22 @@ public sealed class ContinueWindowTests : IDisposable
     [WindowFact]
     public void Continue_on_the_lose_screen_opens_the_advertisement_and_after_it_the_hero_stands_at_the_checkpoint_flag()
     {
-        // Frame 467: the view started at frame 449 and lasts five seconds.
-        GameProcess.Result during = GameProcess.Run(underXvfb: true, _folder, "--scene", "level_01", "--replay", Route, "--frames", "467", "--screenshot", "during.png");
+        // Frame 527: the view started at frame 509 and lasts five seconds.
+        GameProcess.Result during = GameProcess.Run(underXvfb: true, _folder, "--scene", "level_01", "--replay", Route, "--frames", "527", "--screenshot", "during.png");
         Assert.True(during.ExitCode == 0, $"exit code {during.ExitCode}\n{during.Error}");
         Assert.DoesNotContain("Rewarded ad closed", during.Error);
         PngImage overlay = PngImage.Decode(File.ReadAllBytes(Path.Combine(_folder, "during.png")));
         Assert.True(Share(overlay, 340, 150, 600, 60, IsAdvertisementYellow) > 0.8, "no advertisement panel over the game");
 
-        GameProcess.Result after = GameProcess.Run(underXvfb: true, _folder, "--scene", "level_01", "--replay", Route, "--frames", "887", "--screenshot", "after.png");
+        GameProcess.Result after = GameProcess.Run(underXvfb: true, _folder, "--scene", "level_01", "--replay", Route, "--frames", "947", "--screenshot", "after.png");
         Assert.True(after.ExitCode == 0, $"exit code {after.ExitCode}\n{after.Error}");
         Assert.Single(after.Error.Split('\n'), line => line == "Rewarded ad closed");
         PngImage picture = PngImage.Decode(File.ReadAllBytes(Path.Combine(_folder, "after.png")));
 
-        // The camera keeps the wheel in the middle: the hero stands there under the checkpoint's red pennant,
-        // and the lose screen's cream panel has gone.
-        Assert.True(Share(picture, 610, 320, 70, 60, IsPennantRed) > 0.05, "no checkpoint pennant over the hero");
-        Assert.True(Share(picture, 560, 380, 160, 50, IsHeadOrange) > 0.1, "no hero in the middle of the picture");
+        // The camera keeps the wheel in the middle, 2 units (144 pixels) under the view's centre: the hero stands there
+        // under the checkpoint's red pennant, and the lose screen's cream panel has gone.
+        Assert.True(Share(picture, 610, 385, 70, 50, IsPennantRed) > 0.05, "no checkpoint pennant over the hero");
+        Assert.True(Share(picture, 560, 440, 160, 50, IsHeadOrange) > 0.1, "no hero in the middle of the picture");
         Assert.True(Share(picture, 400, 200, 480, 60, IsPanelCream) < 0.2, "the lose screen is still up");
     }
 

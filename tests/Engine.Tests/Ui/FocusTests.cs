@@ -25,6 +25,68 @@ public class FocusTests
     }
 
     [Theory]
+    [InlineData("d", true, "d")]
+    [InlineData("d", false, "a")]
+    [InlineData(null, true, "a")]
+    public void A_screen_comes_up_lit_at_its_chosen_first_button_while_that_one_is_usable(string? first, bool usable, string expected)
+    {
+        HeadlessRunner run = Screen();
+        SceneObject menu = run.Scene.Find("menu")!;
+        FocusGroup group = menu.GetComponent<FocusGroup>()!;
+        group.First = first is null ? null : run.Scene.Find(first)!.GetComponent<Button>();
+        group.First?.Interactable = usable;
+
+        run.RunFrame(InputFrame.None);
+
+        Assert.Equal(expected, Focused(run));
+    }
+
+    /// <summary>
+    /// Only presses that begin after the screen came up reach it: what was down as it came up (an arrow still held
+    /// from steering the hero, a key that went down in that very frame, before the screen could be seen) moves and
+    /// presses nothing until it has been let go.
+    /// </summary>
+    [Theory]
+    [InlineData("held Right, Right, Right", "a", "")]
+    [InlineData("held Right, up, Right", "b", "")]
+    [InlineData("down Right, Right", "a", "")]
+    [InlineData("down Right, none, Right", "b", "")]
+    [InlineData("tap Right, none", "a", "")]
+    [InlineData("down Confirm, Confirm", "a", "")]
+    [InlineData("held Confirm, none, Confirm", "a", "a")]
+    [InlineData("none, Right", "b", "")]
+    public void Keys_down_as_a_screen_comes_up_reach_it_only_once_let_go(string steps, string lit, string clicked)
+    {
+        HeadlessRunner run = Screen();
+        var buttons = new[] { "a", "b", "c", "d" }.Select(n => run.Scene.Find(n)!.GetComponent<Button>()!).ToList();
+        buttons.ForEach(b => b.Interactable = false);
+        string[] parts = steps.Split(", ");
+        if (parts[0].StartsWith("held ", StringComparison.Ordinal))
+        {
+            // Held since before the screen came up, as a steering arrow at a death.
+            run.RunFrame(InputFrame.None.With(Enum.Parse<Keys>(parts[0][5..])));
+        }
+
+        // The screen comes up in this frame.
+        buttons.ForEach(b => b.Interactable = true);
+        foreach (string step in parts)
+        {
+            InputFrame frame = step.Split(' ') switch
+            {
+                ["none"] or ["up"] => InputFrame.None,
+                ["held" or "down", string key] => InputFrame.None.With(Enum.Parse<Keys>(key)),
+                ["tap", string key] => InputFrame.None with { Tapped = Enum.Parse<Keys>(key) },
+                [string key] => InputFrame.None.With(Enum.Parse<Keys>(key)),
+                _ => throw new ArgumentException(step),
+            };
+            run.RunFrame(frame);
+        }
+
+        Assert.Equal(lit, Focused(run));
+        Assert.Equal(clicked, string.Join(",", _clicked));
+    }
+
+    [Theory]
     [InlineData(Keys.Right, "b")]
     [InlineData(Keys.Down, "c")]
     [InlineData(Keys.Left, "a")]

@@ -5,6 +5,7 @@ using Wheelhead.Engine.Input;
 using Wheelhead.Engine.Mathematics;
 using Wheelhead.Engine.Rendering;
 using Wheelhead.Game.Camera;
+using Wheelhead.Game.Game;
 using Wheelhead.Game.Hero;
 using Wheelhead.Game.Tests.Fixtures;
 using RenderCamera = Wheelhead.Engine.Rendering.Camera;
@@ -33,6 +34,29 @@ public class MoveCameraTests : HeroSceneTest
         RunFrames(runner, 1);
 
         Assert.Equal(new Vector3(100f, -50f, CameraZ), _camera.Transform.Position);
+    }
+
+    /// <summary>
+    /// Looking up 2, the camera sits 2 over a wheel on the ground; in the air (the jump sensor not re-armed) it holds its
+    /// height while the wheel stays within 1.5 of that line, so the ground a jump comes down on stays in sight, and follows
+    /// what rises or falls further, keeping the wheel at the band's edge.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 3f, 5f)]
+    [InlineData(false, 1f, 2f)]
+    [InlineData(false, 3f, 3.5f)]
+    [InlineData(false, -2f, 1.5f)]
+    public void A_looking_up_camera_holds_its_height_in_the_air_within_a_band(bool grounded, float wheelY, float cameraY)
+    {
+        HeadlessRunner runner = StartCamera(bounds: null, camera => camera.lookUp = 2f);
+        RunFrames(runner, 1);
+        Assert.Equal(2f, _camera.Transform.Position.Y);
+
+        BaseStatic.JumpEnable = grounded;
+        _wheel.Transform.LocalPosition = new Vector3(0f, wheelY, 0f);
+        RunFrames(runner, 1);
+
+        Assert.Equal(cameraY, _camera.Transform.Position.Y, 4);
     }
 
     [Theory]

@@ -8,7 +8,7 @@ namespace Wheelhead.Game.Tests.Fixtures;
 
 /// <summary>
 /// Plays a level as a player who loses once and pays for a continue: a first player until the hero
-/// dies, then on the lose screen a move of the focus from Restart to Continue and a press of it (the
+/// dies, then on the lose screen, once it lights Continue, a press of it (the
 /// headless advertisement stand-in finishes the view at once), then still hands while the hero is
 /// carried to the checkpoint, and from there a second player made at that moment. Records what it pressed.
 /// </summary>
@@ -22,7 +22,6 @@ public sealed class ContinueRoute(HeadlessRunner run, IInputSource dying, Func<I
     {
         Dying,
         LoseScreen,
-        FocusContinue,
         LetGo,
         PressContinue,
         Carry,
@@ -60,12 +59,9 @@ public sealed class ContinueRoute(HeadlessRunner run, IInputSource dying, Func<I
                 _stage = Stage.LoseScreen;
                 return InputFrame.None;
             case Stage.LoseScreen:
-                // The buttons work once the screen has come down and focused Restart.
-                _stage = run.Scene.Find("Restart")?.GetComponent<Button>() is { HasFocus: true } ? Stage.FocusContinue : Stage.LoseScreen;
+                // The buttons work once the screen has come down and lit Continue.
+                _stage = run.Scene.Find("Continue")?.GetComponent<Button>() is { HasFocus: true } ? Stage.LetGo : Stage.LoseScreen;
                 return InputFrame.None;
-            case Stage.FocusContinue:
-                _stage = Stage.LetGo;
-                return InputFrame.None.With(Keys.Right);
             case Stage.LetGo:
                 _stage = Stage.PressContinue;
                 return InputFrame.None;

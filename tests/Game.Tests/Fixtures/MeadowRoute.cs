@@ -12,9 +12,10 @@ namespace Wheelhead.Game.Tests.Fixtures;
 /// </summary>
 public static class MeadowRoute
 {
-    // Where along its way from its dock a ferry is let go out, met coming back, and left at the far end.
+    // Where along its way from its dock a ferry is let go out, met back at its dock (where it waits for the rider),
+    // and left at the far end.
     private const float FerryOut = 4.4f;
-    private const float FerryBack = 1.5f;
+    private const float FerryBack = 0.05f;
     private const float FerryOver = 5.3f;
 
     /// <summary>From the level's start, with the shot the toad gives.</summary>
@@ -68,7 +69,7 @@ public static class MeadowRoute
                 || walker.IsDestroyed || walker.Transform.Position.X - X() < 3.2f), $"roll up to {name}").Jump(Keys.Right);
         }
 
-        // Stop short of a ferry's landing, let the ferry go out and come back, roll on to it as it docks, ride
+        // Stop short of a ferry's landing, let the ferry go out and come back, roll on to it once it has docked, ride
         // it to its far end and jump off. The marks count from the ferry's place.
         void Ferry(string name, float stopAt)
         {

@@ -5,6 +5,7 @@ using Wheelhead.Engine.Mathematics;
 using Wheelhead.Engine.Physics;
 using Wheelhead.Game.Game;
 using Wheelhead.Game.Hero;
+using Wheelhead.Game.Objects;
 using Wheelhead.Game.Tests.Fixtures;
 
 namespace Wheelhead.Game.Tests.Game;
@@ -89,7 +90,7 @@ public class ContinueTests : HeroSceneTest
     }
 
     [Fact]
-    public void The_carry_moves_each_part_a_tenth_a_frame_out_of_physics_and_the_head_arriving_ends_it()
+    public void The_carry_moves_each_part_a_tenth_a_frame_out_of_physics_and_ends_once_every_part_has_arrived()
     {
         HeadlessRunner runner = StartScene(new Continue(), start: Vector3.Zero, []);
         _head.Transform.LocalPosition = new Vector3(1f, 0f, 0f);
@@ -106,16 +107,19 @@ public class ContinueTests : HeroSceneTest
         Assert.Equal(-1.9f, _wheel.Transform.LocalPosition.X, 4);
         Assert.Equal(trigerDistance - 0.1f, Vector3.Distance(_triger.Transform.LocalPosition, new Vector3(-0.082f, -0.629f, 0f)), 4);
 
+        // The head is there after 10 frames, the wheel after 20; the furthest part, the sensor, ends the carry, so a
+        // wheel that rolled away from the head at the death is not handed back apart from it.
         int frames = 1;
-        while (BaseStatic.HeroContin && frames < 50)
+        while (BaseStatic.HeroContin && frames < 100)
         {
             runner.RunFrames(1);
             frames++;
         }
 
-        Assert.InRange(frames, 10, 11);
+        int last = (int)MathF.Ceiling(trigerDistance / 0.1f);
+        Assert.InRange(frames, last, last + 1);
         AssertAt(Vector3.Zero);
-        Assert.Equal(-1f, _wheel.Transform.LocalPosition.X, 1);
+        Assert.Equal(WheelOffset, _wheel.Transform.LocalPosition);
         Assert.All(Bodies(), b => Assert.True(b.Simulated));
     }
 
@@ -139,6 +143,32 @@ public class ContinueTests : HeroSceneTest
         Assert.Equal(BodyConstraints.FreezeRotation, _head.GetComponent<Body>()!.Constraints);
         Assert.True(_head.GetComponent<WheelJoint>()!.Enabled);
         Assert.False(BaseStatic.AtackBonus);
+    }
+
+    /// <summary>
+    /// The handed-back hero is safe from enemies for 2 s: its head and wheel stand on the active bonus's layer, which
+    /// meets no enemy (LayerPlanTests holds every level to it), so a chaser that followed it to the checkpoint cannot
+    /// kill it at once; then they go back to the hero's own layer, unless a bonus has begun meanwhile.
+    /// </summary>
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 13)]
+    public void A_continued_hero_passes_through_enemies_for_two_seconds_from_its_arrival(bool bonus, int after)
+    {
+        HeadlessRunner runner = StartScene(new Continue(), start: Vector3.Zero, []);
+        _head.Transform.LocalPosition = new Vector3(0.5f, 0f, 0f);
+        Grant();
+        RunUntilArrived(runner);
+        if (bonus)
+        {
+            runner.Scene.Add(new SceneObject("bonus")).AddComponent<Bonus_1_act_Controller>();
+        }
+
+        runner.RunFrames(114);
+        Assert.Equal((13, 13), (_head.Layer, _wheel.Layer));
+        runner.RunFrames(8);
+
+        Assert.Equal((after, after), (_head.Layer, _wheel.Layer));
     }
 
     private HeadlessRunner StartScene(ContinueFromCheckpoint script, Vector3 start, IEnumerable<Vector3> points) => Start(scene =>

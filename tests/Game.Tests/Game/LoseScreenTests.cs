@@ -50,6 +50,34 @@ public class LoseScreenTests : FlowTest
         Assert.All(_scenes.Audio.OneShots, s => Assert.Equal((FlowScenes.LoseSound, FlowScenes.CameraPosition, 0.1f), (s.Clip, s.Position, s.Volume)));
     }
 
+    /// <summary>With a moment set, the level stays in plain view that long after a death (the sound at once), then the fade runs as ever.</summary>
+    [Fact]
+    public void A_moment_after_the_death_shows_the_level_unveiled_with_the_sound_at_once_then_the_fade_runs()
+    {
+        BaseStatic.PlaySound();
+        HeadlessRunner runner = _scenes.Start("level_01");
+        LoseScreen screen = new(runner);
+        FlowScenes.Get<LoseMenu>(runner, "LoseMenu").Moment = 1f;
+        BaseStatic.DeadHero = true;
+
+        for (int frame = 1; frame <= 60; frame++)
+        {
+            runner.RunFrames(1);
+            Assert.Equal(0f, screen.Shade.Tint.A);
+            Assert.Equal(500f, screen.Panel.LocalPosition.Y);
+            Assert.Single(_scenes.Audio.OneShots);
+        }
+
+        runner.RunFrames(1);
+        Assert.Equal(0.025f, screen.Shade.Tint.A);
+        runner.RunFrames(FadeFrames - 1);
+        Assert.True(BaseStatic.DeadHero);
+        runner.RunFrames(1);
+        Assert.False(BaseStatic.DeadHero);
+        Assert.All(screen.Buttons, b => Assert.True(b.Enabled && b.Interactable));
+        Assert.Single(_scenes.Audio.OneShots);
+    }
+
     [Fact]
     public void The_first_frame_of_a_death_already_shows_the_first_fade_step_in_every_part()
     {

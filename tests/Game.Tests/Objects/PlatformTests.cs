@@ -30,7 +30,7 @@ public class PlatformTests : HeroSceneTest
     public void A_motorised_platform_at_a_limit_turns_round_only_when_the_speed_its_axis_is_judged_by_is_exactly_zero(
         float angle, float vx, float vy, bool reversed)
     {
-        HeadlessRunner runner = StartMotorised(angle, maxForce: 0f);
+        HeadlessRunner runner = StartMotorised(angle, maxForce: 0f, motorSpeed: -2f);
         Body body = _platform.GetComponent<Body>()!;
         float before = _slider.Motor.MotorSpeed;
 
@@ -53,10 +53,13 @@ public class PlatformTests : HeroSceneTest
         Assert.Equal(before, _slider.Motor.MotorSpeed);
     }
 
-    [Fact]
-    public void A_motorised_platform_held_at_a_limit_turns_its_motor_round_every_step()
+    [Theory]
+    [InlineData(-2f, 2f)]
+    [InlineData(2f, 2f)]
+    public void A_motorised_platform_held_at_a_limit_turns_round_once_and_not_back_before_it_has_left(float motor, float after)
     {
-        HeadlessRunner runner = StartMotorised(0f, maxForce: 0f);
+        // With no force it cannot leave: a motor pushing into the limit turns round once, one pointing away is left as it is.
+        HeadlessRunner runner = StartMotorised(0f, maxForce: 0f, motorSpeed: motor);
         List<float> speeds = [];
         for (int i = 0; i < 4; i++)
         {
@@ -64,7 +67,57 @@ public class PlatformTests : HeroSceneTest
             speeds.Add(_slider.Motor.MotorSpeed);
         }
 
-        Assert.Equal([-2f, 2f, -2f, 2f], speeds);
+        Assert.Equal([after, after, after, after], speeds);
+    }
+
+    /// <summary>
+    /// A ferry holds its stop for a rider: a wheel setting off from rest must get aboard before it leaves.
+    /// Nobody boarding, it goes on after its longest wait (3 s); a wheel landing on it there sends it off a moment
+    /// (0.3 s) after; a wheel that came with it, or anything else, does not.
+    /// </summary>
+    [Theory]
+    [InlineData(null, 0f, 2.95f, 3.05f)]
+    [InlineData("wheel", 1f, 1.2f, 1.6f)]
+    [InlineData("wheel", 2f, 2.2f, 2.6f)]
+    [InlineData("crate", 1f, 2.95f, 3.05f)]
+    [InlineData("wheel", 0f, 2.95f, 3.05f)]
+    public void A_ferry_holds_its_stop_until_a_wheel_has_boarded_there_or_its_longest_wait_is_up(string? rider, float dropAt, float least, float most)
+    {
+        HeadlessRunner runner = StartFerry();
+        float start = _slider.Motor.MotorSpeed;
+        int frame = 0;
+        while (_slider.Motor.MotorSpeed == start && frame < 400)
+        {
+            if (rider is not null && frame == (int)(dropAt * 60f))
+            {
+                // Dropped from just over the deck (top at y 0.2); at 0 s it stands there as the ferry stops.
+                runner.Scene.Add(Box(rider, new Vector2(0.3f, 0.55f), size: 0.6f));
+            }
+
+            RunFrames(runner, 1);
+            frame++;
+        }
+
+        Assert.InRange(frame / 60f, least, most);
+    }
+
+    [Fact]
+    public void A_ferry_that_has_waited_carries_its_rider_over_and_holds_the_far_stop_for_the_rider_to_get_off()
+    {
+        HeadlessRunner runner = StartFerry();
+        SceneObject wheel = runner.Scene.Add(Box("wheel", new Vector2(0.3f, 1.2f), size: 0.6f));
+        Assert.True(runner.RunUntil(() => _slider.Motor.MotorSpeed > 0f, 60), "the ferry did not leave with its rider");
+        Assert.True(runner.RunUntil(() => _platform.Transform.Position.X > 2.99f, 200), "the ferry did not reach its far stop");
+        Assert.InRange(wheel.Transform.Position.X, 2.5f, 4f);
+
+        // The rider came with it, so it waits its full time at the far stop before it goes back.
+        for (int i = 0; i < 170; i++)
+        {
+            RunFrames(runner, 1);
+            Assert.True(_platform.Transform.Position.X > 2.95f, $"the ferry left the far stop {i + 1} frames after it came, before its longest wait");
+        }
+
+        Assert.True(runner.RunUntil(() => _slider.Motor.MotorSpeed < 0f, 30), "the ferry stayed past its longest wait");
     }
 
     [Fact]
@@ -180,19 +233,21 @@ public class PlatformTests : HeroSceneTest
     [InlineData(0f, 2f, 5f, new[] { 0.5f, 1f, 1.5f, 5f, 5f, 5f })]
     [InlineData(0f, -1.5f, 0f, new[] { -0.5f, -1f, 0f, -0.5f })]
     [InlineData(1f, 0f, 1f, new[] { 0.5f, 1f, 0.5f, 1f })]
-    public void An_elevator_steps_towards_Y1_and_jumps_back_to_Y2_on_arrival_told_by_the_sign_of_Y1(float start, float y1, float y2, float[] heights)
+    public void An_elevator_holding_no_stop_steps_towards_Y1_and_jumps_back_to_Y2_on_arrival_told_by_the_sign_of_Y1(float start, float y1, float y2, float[] heights)
     {
         var elevator = new SceneObject("elevator");
         HeadlessRunner runner = Start(scene =>
         {
-            var parent = scene.Add(new SceneObject("shaft"));
+            var parent = new SceneObject("shaft");
             parent.Transform.LocalPosition = new Vector3(10f, 20f, 0f);
             elevator.Transform.LocalPosition = new Vector3(3f, start, 4f);
             var script = elevator.AddComponent<Platform_5>();
             script.Y1 = y1;
             script.Y2 = y2;
             script.speed = 0.5f;
+            script.Wait = 0f;
             parent.AddChild(elevator);
+            scene.Add(parent);
         });
 
         List<float> seen = [];
@@ -204,6 +259,40 @@ public class PlatformTests : HeroSceneTest
         }
 
         Assert.Equal(heights, seen);
+    }
+
+    /// <summary>A lift holds its boarding stop (Y2) as a ferry does: 3 s for nobody, 0.3 s after a wheel lands on it.</summary>
+    [Theory]
+    [InlineData(null, 2.95f, 3.05f)]
+    [InlineData("wheel", 1.2f, 1.6f)]
+    [InlineData("crate", 2.95f, 3.05f)]
+    public void An_elevator_holds_its_boarding_stop_until_a_wheel_has_boarded_or_its_longest_wait_is_up(string? rider, float least, float most)
+    {
+        SceneObject elevator = null!;
+        HeadlessRunner runner = Start(scene =>
+        {
+            elevator = new SceneObject("elevator") { Layer = 8 };
+            elevator.AddComponent<Body>().Kind = BodyKind.Kinematic;
+            elevator.AddComponent<BoxCollider>().Size = new Vector2(2f, 0.4f);
+            var script = elevator.AddComponent<Platform_5>();
+            script.Y1 = 4f;
+            script.Y2 = 0f;
+            scene.Add(elevator);
+        });
+
+        int frame = 0;
+        while (elevator.Transform.Position.Y == 0f && frame < 400)
+        {
+            if (rider is not null && frame == 60)
+            {
+                runner.Scene.Add(Box(rider, new Vector2(0.3f, 0.55f), size: 0.6f));
+            }
+
+            RunFrames(runner, 1);
+            frame++;
+        }
+
+        Assert.InRange(frame / 60f, least, most);
     }
 
     [Fact]
@@ -218,6 +307,7 @@ public class PlatformTests : HeroSceneTest
             var script = elevator.AddComponent<Platform_5>();
             script.Y1 = 4f;
             script.Y2 = 0f;
+            script.Wait = 0f;
             scene.Add(elevator);
             crate = scene.Add(Box("crate", new Vector2(0f, 0.5f)));
         });
@@ -256,8 +346,8 @@ public class PlatformTests : HeroSceneTest
         Assert.InRange(_platform.Transform.Position.Y, 3.9f, 4.1f);
     }
 
-    /// <summary>A weightless platform on a slider with limits [lower, 3] from its start, its motor at +2 along the axis.</summary>
-    private HeadlessRunner StartMotorised(float angle, float maxForce, float lower = 0f) => Start(scene =>
+    /// <summary>A weightless platform on a slider with limits [lower, 3] from its start, its motor at motorSpeed along the axis, holding no stop.</summary>
+    private HeadlessRunner StartMotorised(float angle, float maxForce, float lower = 0f, float motorSpeed = 2f) => Start(scene =>
     {
         var anchor = scene.Add(new SceneObject("anchor"));
         anchor.AddComponent<Body>().Kind = BodyKind.Static;
@@ -270,12 +360,36 @@ public class PlatformTests : HeroSceneTest
         _slider.ConnectedBody = anchor.GetComponent<Body>();
         _slider.Angle = angle;
         _slider.UseMotor = true;
-        _slider.Motor = new JointMotor(2f, maxForce);
+        _slider.Motor = new JointMotor(motorSpeed, maxForce);
         _slider.UseLimits = true;
         _slider.Limits = new JointLimits(lower, 3f);
-        _platform.AddComponent<Platform_2>();
+        _platform.AddComponent<Platform_2>().Wait = 0f;
         scene.Add(_platform);
     }, NoGravity());
+
+    /// <summary>
+    /// A weightless ferry 2 x 0.4 at the origin on a level slider (limits 0 to 3), resting at its near stop with its
+    /// motor (2 a second) pushing into it, over nothing, as a level's ferry starts; its stop held as the template's.
+    /// </summary>
+    private HeadlessRunner StartFerry() => Start(scene =>
+    {
+        var anchor = scene.Add(new SceneObject("anchor"));
+        anchor.AddComponent<Body>().Kind = BodyKind.Static;
+        _platform = new SceneObject("ferry") { Layer = 8 };
+        Body body = _platform.AddComponent<Body>();
+        body.GravityScale = 0f;
+        body.Mass = 20f;
+        body.Constraints = BodyConstraints.FreezeRotation;
+        _platform.AddComponent<BoxCollider>().Size = new Vector2(2f, 0.4f);
+        _slider = _platform.AddComponent<SliderJoint>();
+        _slider.ConnectedBody = anchor.GetComponent<Body>();
+        _slider.UseMotor = true;
+        _slider.Motor = new JointMotor(-2f, 3000f);
+        _slider.UseLimits = true;
+        _slider.Limits = new JointLimits(0f, 3f);
+        _platform.AddComponent<Platform_2>();
+        scene.Add(_platform);
+    });
 
     /// <summary>A static stepping stone 2 x 0.4 whose top is at y 0.2, tinted red, over nothing.</summary>
     private HeadlessRunner StartStone(Action<Scene> addOthers) => Start(scene =>

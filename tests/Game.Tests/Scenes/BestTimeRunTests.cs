@@ -17,29 +17,30 @@ public class BestTimeRunTests
     [Fact]
     public void The_first_win_is_a_best_a_slower_continued_run_keeps_it_and_the_menu_shows_it_under_the_level()
     {
-        BaseStatic.CurLevel = 1;
-        var run = new HeadlessRunner(GameContent.Scenes(), "level_01");
-        int first = Play(run, RouteFile.Load("level_01"));
+        BaseStatic.CurLevel = 2;
+        var run = new HeadlessRunner(GameContent.Scenes(), "level_02");
+        int first = Play(run, RouteFile.Load("level_02"));
         string best = Clock(first);
         Assert.Equal($"Run {best}   Best {best}   New best!", Line(run));
 
         // The same route again after Restart: as fast, so no new best.
         Press(run, "Again");
         Assert.Equal("", Line(run));
-        Assert.Equal(first, Play(run, RouteFile.Load("level_01")));
+        Assert.Equal(first, Play(run, RouteFile.Load("level_02")));
         Assert.Equal($"Run {best}   Best {best}", Line(run));
 
-        // A run with a death and a continue counts too; slower, it leaves the best as it was.
+        // A run with a death and a continue counts too; slower, it leaves the best as it was. (Level 2's: on level 1
+        // the time a continue loses can be made up at the last ferry, which waits at its dock for both runs alike.)
         Press(run, "Again");
-        int continued = Play(run, RouteFile.Load("level_01_continue"));
+        int continued = Play(run, RouteFile.Load("level_02_continue"));
         Assert.True(continued > first, $"the continued run took {continued} frames, the route {first}");
         Assert.Equal($"Run {Clock(continued)}   Best {best}", Line(run));
 
         run.RunFrame(InputFrame.None with { Held = Keys.Escape });
         run.RunFrames(2);
         Assert.Equal("Menu", run.Scene.Name);
-        Assert.Equal($"Best {best}", run.Scene.Find("Level1")!.Children.Single(c => c.Name == "Best").GetComponent<Text>()!.Content);
-        Assert.Equal("", run.Scene.Find("Level2")!.Children.Single(c => c.Name == "Best").GetComponent<Text>()!.Content);
+        Assert.Equal($"Best {best}", run.Scene.Find("Level2")!.Children.Single(c => c.Name == "Best").GetComponent<Text>()!.Content);
+        Assert.Equal("", run.Scene.Find("Level1")!.Children.Single(c => c.Name == "Best").GetComponent<Text>()!.Content);
     }
 
     [Theory]

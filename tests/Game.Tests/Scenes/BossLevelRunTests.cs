@@ -69,9 +69,10 @@ public class BossLevelRunTests
         Assert.All(bossHead.GetComponents<BoxCollider>(), box => Assert.False(box.Enabled));
         // Where the head rode, it stood 1.45 over its wheel's middle; taken apart, it falls away from there.
         Vector3 ridingOffset = bossHead.Transform.Position - bossWheel.Transform.Position;
+        // A head still riding keeps within a few hundredths of that place; one taken apart drops off the wheel's top.
         run.RunFrames(60, route);
         Vector3 apart = bossHead.Transform.Position - bossWheel.Transform.Position;
-        Assert.True((apart - ridingOffset).Length() > 1f, $"the head still rides its wheel: at {bossHead.Transform.Position}, the wheel at {bossWheel.Transform.Position}");
+        Assert.True((apart - ridingOffset).Length() > 0.5f, $"the head still rides its wheel: at {bossHead.Transform.Position}, the wheel at {bossWheel.Transform.Position}");
 
         Assert.True(run.RunUntil(() => !BaseStatic.Game_Complite, 60, route), "the caption never finished its fade");
         Assert.True(caption.Color.A > 1f);

@@ -32,7 +32,7 @@ public class ContinueContentTests
         Assert.Equal((manager.gameID, manager.testMode), (ads.GameId, ads.TestMode));
 
         BaseStatic.DeadHero = true;
-        Assert.True(run.RunUntil(() => !BaseStatic.DeadHero, 60));
+        Assert.True(run.RunUntil(() => !BaseStatic.DeadHero, 120));
         Assert.True(run.Scene.Find("Continue")!.GetComponent<Button>()!.Trigger());
 
         Assert.Equal([manager.rewardedVideoPlacementId!], ads.Shown);

@@ -96,7 +96,7 @@ public class ContinueRunTests
     {
         if (!alreadyShown)
         {
-            Assert.True(run.RunUntil(() => !BaseStatic.DeadHero, 60), "the lose screen never came up");
+            Assert.True(run.RunUntil(() => !BaseStatic.DeadHero, 120), "the lose screen never came up");
         }
 
         SceneObject head = run.Scene.Find("head")!;

@@ -25,12 +25,13 @@ public class ContinuedJumpTests
         bool? spentAtSetDown = null;
         float setDownY = 0f;
         long pressFrame = 0;
-        // Along the first ground piece (x -7 to 20), a jump, and in its rise a death as any hazard deals it.
+        // Along the first ground piece (x -7 to 20), a jump soon after the start, and in its rise a death as any hazard
+        // deals it (early, so the body rolling on through the look before the lose screen stays short of the first checkpoint).
         var dying = new KeysDriver(() =>
         {
             if (!jumped)
             {
-                jumped = wheel.Transform.Position.X >= 5f;
+                jumped = wheel.Transform.Position.X >= -1f;
                 return jumped ? Keys.Up : Keys.Right;
             }
 

@@ -60,16 +60,30 @@ public class ControlsModeTests
         Assert.Equal("X", caption.Content);
     }
 
+    /// <summary>The shot is named only while the hero has it: from the toad's gift on (set here after the level's start), not before nor after a death took it.</summary>
     [Theory]
-    [InlineData(false, "X  shoot")]
-    [InlineData(true, "Tap the arrows")]
-    public void The_hint_names_the_controls_of_the_mode_and_stands_clear_of_the_ground_at_the_top(bool touch, string wording)
+    [InlineData(false, false, "roll", "shoot")]
+    [InlineData(false, true, "X  shoot", null)]
+    [InlineData(true, false, "Tap the arrows", "shoot")]
+    [InlineData(true, true, "Tap the arrows", "shoot")]
+    public void The_hint_names_the_controls_of_the_mode_the_shot_only_once_the_hero_has_it_at_the_foot_of_the_screen(
+        bool touch, bool armed, string wording, string? absent)
     {
         HeadlessRunner run = Level(touch);
+        run.RunFrames(2);
+        BaseStatic.AtackBonus = armed;
+        run.RunFrames(2);
 
         Engine.Core.SceneObject hint = run.Scene.Find("Hint")!;
-        Assert.Contains(wording, hint.GetComponent<Text>()!.Content);
-        Assert.True(hint.Transform.LocalPosition.Y > 200f);
+        string content = hint.GetComponent<Text>()!.Content;
+        Assert.Contains(wording, content);
+        if (absent is not null)
+        {
+            Assert.DoesNotContain(absent, content);
+        }
+
+        // At the foot, so that nothing hanging over the way (a crusher) lies under it.
+        Assert.True(hint.Transform.LocalPosition.Y < -300f);
     }
 
     [Fact]

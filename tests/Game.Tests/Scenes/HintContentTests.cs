@@ -17,11 +17,32 @@ public class HintContentTests
         ScriptStatics.ResetAll();
     }
 
+    /// <summary>The tip line, the controls line and the pause veil's title each keep a band of the screen of their own.</summary>
+    [Fact]
+    public void The_tip_line_the_controls_line_and_the_pause_title_do_not_overlap()
+    {
+        var level = new HeadlessRunner(GameContent.Scenes(), "level_01");
+        var pause = new HeadlessRunner(GameContent.Scenes(), "Pause");
+        (float Low, float High) Band(HeadlessRunner run, string name)
+        {
+            SceneObject o = run.Scene.Find(name)!;
+            float y = o.Transform.LocalPosition.Y + (o.Parent?.Transform.LocalPosition.Y ?? 0f);
+            float half = o.GetComponent<RectTransform>()!.Size.Y / 2f;
+            return (y - half, y + half);
+        }
+
+        var bands = new[] { Band(level, "Tip"), Band(level, "Hint"), Band(pause, "Title"), Band(level, "Clock") }.OrderBy(b => b.Low).ToList();
+        for (int i = 1; i < bands.Count; i++)
+        {
+            Assert.True(bands[i].Low >= bands[i - 1].High, $"{bands[i - 1]} overlaps {bands[i]}");
+        }
+    }
+
     [Theory]
     [InlineData(1, "toad,stomp,ferry")]
     [InlineData(2, "stomp,shell,ferry")]
     [InlineData(3, "wall kick,waiting lift")]
-    [InlineData(4, "stomp")]
+    [InlineData(4, "stomp,niche")]
     [InlineData(5, "ferry,bomb")]
     public void The_winning_route_shows_each_hint_of_its_level_once_in_the_order_it_meets_them(int level, string ids)
     {

@@ -76,21 +76,43 @@ public class KeyboardScreensTests
         Assert.Equal(expected, Focused(run));
     }
 
+    /// <summary>A second of the level in view after the death (60 frames), then the 38 of the fade.</summary>
+    private const int LoseScreenUp = 100;
+
     [Fact]
-    public void The_lose_screen_focuses_restart_once_its_buttons_work_and_the_arrows_then_leave_the_hero_alone()
+    public void The_lose_screen_lights_continue_once_its_buttons_work_and_the_arrows_then_leave_the_hero_alone()
     {
         BaseStatic.CurLevel = 1;
         var run = new HeadlessRunner(GameContent.Scenes(), "level_01");
         run.RunFrames(30);
         BaseStatic.DeadHero = true;
-        run.RunFrames(40);
-        Assert.Equal("Restart", Focused(run));
+        run.RunFrames(90);
+        Assert.Null(Focused(run));
+        run.RunFrames(LoseScreenUp - 90);
+        Assert.Equal("Continue", Focused(run));
 
         WheelJoint motor = run.Scene.Find("head")!.GetComponent<WheelJoint>()!;
-        run.RunFrames(10, new ShiftedInput(new InputLog().Hold(Keys.Right, 1, 10), run.Frame));
+        run.RunFrames(10, new ShiftedInput(new InputLog().Hold(Keys.Left, 1, 10), run.Frame));
 
         Assert.Equal(0f, motor.Motor.MotorSpeed);
+        Assert.Equal("Restart", Focused(run));
+    }
+
+    [Fact]
+    public void An_arrow_held_from_before_the_death_moves_nothing_on_the_lose_screen_until_it_is_let_go_and_pressed_again()
+    {
+        BaseStatic.CurLevel = 1;
+        var run = new HeadlessRunner(GameContent.Scenes(), "level_01");
+        run.RunFrames(30);
+        BaseStatic.DeadHero = true;
+
+        // Left held from the death until the screen is up and a little after, then let go and pressed again.
+        var input = new ShiftedInput(new InputLog().Hold(Keys.Left, 1, LoseScreenUp + 20).Hold(Keys.Left, LoseScreenUp + 30, LoseScreenUp + 35), run.Frame);
+        run.RunFrames(LoseScreenUp + 25, input);
         Assert.Equal("Continue", Focused(run));
+        run.RunFrames(15, input);
+
+        Assert.Equal("Restart", Focused(run));
     }
 
     [Fact]
@@ -100,7 +122,7 @@ public class KeyboardScreensTests
         var run = new HeadlessRunner(GameContent.Scenes(), "level_02");
         run.RunFrames(30);
         BaseStatic.DeadHero = true;
-        run.RunFrames(40);
+        run.RunFrames(LoseScreenUp);
 
         Press(run, Keys.Down, Keys.Confirm);
 
@@ -114,9 +136,9 @@ public class KeyboardScreensTests
         var run = new HeadlessRunner(GameContent.Scenes(), "level_03");
         run.RunFrames(30);
         BaseStatic.DeadHero = true;
-        run.RunFrames(40);
+        run.RunFrames(LoseScreenUp);
 
-        Press(run, Keys.Confirm);
+        Press(run, Keys.Left, Keys.Confirm);
 
         Assert.Equal("level_03", run.Scene.Name);
         Assert.Equal(3, BaseStatic.CurLevel);

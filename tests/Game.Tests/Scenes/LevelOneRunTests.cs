@@ -30,29 +30,43 @@ public class LevelOneRunTests
     private static List<string> Texts(HeadlessRunner run, string root) =>
         run.Scene.Find(root)!.GetComponentsInChildren<Text>().Select(t => t.Content).ToList();
 
-    /// <summary>A newcomer who slipped off the pond's bank climbs out either side with a running jump along the pond's floor.</summary>
+    /// <summary>
+    /// No dead ends: a newcomer who slipped into the pond or a trough climbs out either side with a running jump
+    /// along its floor (the troughs' spiked balls taken away, the ferry let clear of the bank first, as a player waits
+    /// for it to go).
+    /// </summary>
     [Theory]
-    [InlineData(Keys.Right, 149.2f, 152.5f)]
-    [InlineData(Keys.Left, 142.8f, 139.5f)]
-    public void A_hero_in_the_pond_climbs_out_with_a_running_jump(Keys way, float jumpAt, float bank)
+    [InlineData(143f, -1.69f, Keys.Right, 149.2f, 152.5f)]
+    [InlineData(149f, -1.69f, Keys.Left, 142.8f, 139.5f)]
+    [InlineData(73f, -0.89f, Keys.Right, 79.5f, 82.5f)]
+    [InlineData(79f, -0.89f, Keys.Left, 72.5f, 69.5f)]
+    [InlineData(228f, -0.89f, Keys.Right, 237f, 240.5f)]
+    [InlineData(236f, -0.89f, Keys.Left, 226f, 223.5f)]
+    public void A_hero_in_the_pond_or_a_trough_climbs_out_either_side_with_a_running_jump(float startX, float floorY, Keys way, float jumpAt, float bank)
     {
         HeadlessRunner run = StartLevel();
         run.RunFrames(5);
+        foreach (string trough in new[] { "Trough", "Trough_2" })
+        {
+            run.Host.Destroy(run.Scene.Find(trough));
+        }
+
         SceneObject wheel = run.Scene.Find("wheel")!;
-        Vector3 shift = new Vector3(way == Keys.Right ? 143f : 149f, -1.69f, 0f) - wheel.Transform.Position;
+        Vector3 shift = new Vector3(startX, floorY, 0f) - wheel.Transform.Position;
         foreach (string part in new[] { "head", "wheel", "Triger" })
         {
             run.Scene.Find(part)!.Transform.Position += shift;
         }
 
-        run.RunFrames(30);
+        Transform ferry = run.Scene.Find("Ferry")!.Children[1].Transform;
         float X() => wheel.Transform.Position.X;
         var route = new StagedRoute()
-            .Hold(way, () => way == Keys.Right ? X() >= jumpAt : X() <= jumpAt, "run along the pond")
+            .Hold(Keys.None, () => MathF.Abs(ferry.Position.X - bank) > 4f, "let the ferry clear the bank")
+            .Hold(way, () => way == Keys.Right ? X() >= jumpAt : X() <= jumpAt, "run along the floor")
             .Jump(way)
             .Hold(way, () => false, "onto the bank");
 
-        Assert.True(run.RunUntil(() => way == Keys.Right ? X() >= bank : X() <= bank, 240, route), $"the wheel stayed at {wheel.Transform.Position}");
+        Assert.True(run.RunUntil(() => way == Keys.Right ? X() >= bank : X() <= bank, 600, route), $"the wheel stayed at {wheel.Transform.Position}");
         Assert.True(wheel.Transform.Position.Y > 0f, $"the wheel at {wheel.Transform.Position} is not on the bank");
         Assert.False(BaseStatic.DeadHero);
     }
@@ -127,7 +141,7 @@ public class LevelOneRunTests
     }
 
     [Fact]
-    public void Rolling_into_the_first_pit_kills_and_the_lose_screen_comes_up_in_the_38th_frame()
+    public void Rolling_into_the_first_pit_kills_and_the_lose_screen_comes_up_a_second_and_38_frames_later()
     {
         var audio = new RecordingAudioOutput();
         HeadlessRunner run = StartLevel(audio);
@@ -138,8 +152,11 @@ public class LevelOneRunTests
         SceneObject panel = run.Scene.Find("Lose")!;
         List<Button> buttons = run.Scene.Find("LoseScreen")!.GetComponentsInChildren<Button>();
 
-        // The frame of the death is the first of the fade: 36 more end it, the next one shows the screen.
-        run.RunFrames(36);
+        // The frame of the death is the first of a second's look at the level (60 frames), then 37 frames of fade,
+        // and the next one shows the screen.
+        run.RunFrames(59);
+        Assert.Equal(0f, run.Scene.Find("LoseScreen")!.GetComponentInChildren<Image>()!.Color.A);
+        run.RunFrames(37);
         Assert.Equal(500f, panel.Transform.LocalPosition.Y);
         Assert.All(buttons, b => Assert.False(b.Usable));
         run.RunFrames(1);
@@ -156,7 +173,7 @@ public class LevelOneRunTests
         HeadlessRunner run = StartLevel();
         var rollOn = new InputLog().Hold(Keys.Right, 1, FrameLimit);
         Assert.True(run.RunUntil(() => BaseStatic.DeadHero, FrameLimit, rollOn));
-        run.RunFrames(37);
+        run.RunFrames(97);
         Scene dead = run.Scene;
 
         Assert.True(run.Scene.Find("Restart")!.GetComponent<Button>()!.Trigger());

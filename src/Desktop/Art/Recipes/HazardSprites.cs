@@ -87,10 +87,11 @@ internal static class HazardSprites
     {
         var c = new Vec2(p.Width / 2.0, p.Height / 2.0);
         double r = (p.Size / 2.0) - p.Line - 0.5;
+        // Danger's red with pale spikes, so the ball stands out from the dark earth of the troughs it rolls in.
         Shape spikes = ShapeKit.Star(c, r, r * 0.55, 10);
-        Toon.Body(p, spikes, Palette.Metal);
+        Toon.Body(p, spikes, Palette.Metal.Lighter(0.3));
         var ball = new Circle(c.X, c.Y, r * 0.64);
-        Toon.Body(p, ball, Palette.Iron);
+        Toon.Body(p, ball, Palette.Red);
         Toon.Shine(p, ball, new Vec2(c.X - (r * 0.22), c.Y - (r * 0.26)), r * 0.22, r * 0.14, 0.6);
     }
 
