@@ -59,7 +59,7 @@ public sealed class FirstScene : IDisposable
         SpriteSurvey.Collect(host.Scene, keys);
         PreparedSprites sprites = SpriteCache.Prepare(keys, drawnAhead.GetAwaiter().GetResult());
         StartupMilestones.Mark("first scene's sprites drawn");
-        FrameRehearsal.Run(host);
+        FrameRehearsal.Run(host, sprites);
         StartupMilestones.Mark("first frame's lists rehearsed");
         return new FirstScene(scenes, audio, host, sprites);
     }

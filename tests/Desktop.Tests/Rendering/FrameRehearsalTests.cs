@@ -34,7 +34,9 @@ public class FrameRehearsalTests
         var run = new HeadlessRunner(new SceneFileSource(GameProcess.ContentFolder, ComponentAssemblies.All), "Menu");
         if (rehearsed)
         {
-            FrameRehearsal.Run(run.Host);
+            var keys = new HashSet<SpriteKey>();
+            SpriteSurvey.Collect(run.Host.Scene, keys);
+            FrameRehearsal.Run(run.Host, SpriteCache.Prepare(keys));
         }
 
         run.RunFrame(InputFrame.None);
