@@ -11,7 +11,6 @@ using Wheelhead.Desktop.Tools;
 using Wheelhead.Desktop.Window;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
-using Wheelhead.Engine.Scenes;
 using Wheelhead.Engine.Audio;
 using Wheelhead.Engine.Services;
 using Wheelhead.Game.Game;
@@ -62,7 +61,6 @@ public static class DesktopGame
 
         using InputRecorder? ownedRecorder = inputRecorder;
         var ads = new OverlayAdvertising(options.Ads, log);
-        SceneFileSource scenes = SceneSources.For(options, contentRoot);
 
         // The window takes the longest to open, so it opens first, on this thread, while other cores
         // read the first scene and take or draw its sprites, find and rasterise the font and draw
@@ -76,7 +74,7 @@ public static class DesktopGame
             StartupMilestones.Mark("font rasterised");
             return (path, raster, WindowIcon.Draw());
         }, TaskCreationOptions.LongRunning);
-        Task<FirstScene> firstScene = Task.Factory.StartNew(() => FirstScene.Prepare(options, contentRoot, scenes, log, ads, recorder), TaskCreationOptions.LongRunning);
+        Task<FirstScene> firstScene = Task.Factory.StartNew(() => FirstScene.Prepare(options, contentRoot, log, ads, recorder), TaskCreationOptions.LongRunning);
         StartupMilestones.Mark("window opening");
         using GameWindow? window = GameWindow.Open();
         StartupMilestones.Mark("window open");
@@ -106,14 +104,14 @@ public static class DesktopGame
         sprites.Store(prepared);
         StartupMilestones.Mark("sprites stored");
         using QuickClickWatcher clicks = QuickClickWatcher.Open(log);
-        var pause = new PauseScreen(scenes, new GameServices { Log = log }, options.Keys.Names, options.Touch);
+        var pause = new PauseScreen(scene.Scenes, new GameServices { Log = log }, options.Keys.Names, options.Touch);
         var loop = new GameLoop(scene.Host, scene.Audio, new AdOverlay(ads, font), pause, new OverviewOverlay(font), new FrameBuilder(font), painter, sprites, window, clicks, options.Keys, log)
         {
             Recorder = recorder,
             FrameLog = frameLog,
             InputRecorder = inputRecorder,
             Screenshot = screenshot,
-            Watcher = options.Watch ? new ContentWatcher(contentRoot, scene.Host, log, ComponentAssemblies.All, scenes.Extra) : null,
+            Watcher = options.Watch ? new ContentWatcher(contentRoot, scene.Host, log, ComponentAssemblies.All, scene.Scenes.Extra) : null,
         };
         int code = loop.Run(options, replay);
         if (inputRecorder is not null && !inputRecorder.Finish(log))

@@ -12,15 +12,19 @@ using Wheelhead.Game.Game;
 
 namespace Wheelhead.Desktop.App;
 
-/// <summary>What the first picture needs besides the window: the sound output (its device opens after the first picture), the host with the first scene loaded, and that scene's sprites drawn (none when it did not load).</summary>
+/// <summary>What the first picture needs besides the window: the scenes' source, the sound output (its device opens after the first picture), the host with the first scene loaded, and that scene's sprites drawn (none when it did not load).</summary>
 public sealed class FirstScene : IDisposable
 {
-    private FirstScene(RaylibAudioOutput audio, GameHost host, PreparedSprites? sprites)
+    private FirstScene(SceneFileSource scenes, RaylibAudioOutput audio, GameHost host, PreparedSprites? sprites)
     {
+        Scenes = scenes;
         Audio = audio;
         Host = host;
         Sprites = sprites;
     }
+
+    /// <summary>Where the run's scenes come from; gathering the component types takes a while, so it is made here, beside the window.</summary>
+    public SceneFileSource Scenes { get; }
 
     public RaylibAudioOutput Audio { get; }
 
@@ -29,9 +33,10 @@ public sealed class FirstScene : IDisposable
     public PreparedSprites? Sprites { get; }
 
     /// <summary>Makes the sound output and the host and loads the scene asked for; it needs no window, so it runs while one opens.</summary>
-    public static FirstScene Prepare(DesktopOptions options, string contentRoot, SceneFileSource scenes, ILog log, OverlayAdvertising ads, MixRecorder? recorder)
+    public static FirstScene Prepare(DesktopOptions options, string contentRoot, ILog log, OverlayAdvertising ads, MixRecorder? recorder)
     {
         Task<Dictionary<SpriteKey, (PixelImage Picture, PictureTrim Trim)>?> drawnAhead = Task.Run(() => ReadDrawnAhead(SpriteBake.Beside(AppContext.BaseDirectory), log));
+        SceneFileSource scenes = SceneSources.For(options, contentRoot);
         var audio = new RaylibAudioOutput(log);
         var services = new GameServices
         {
@@ -46,7 +51,7 @@ public sealed class FirstScene : IDisposable
         SceneSources.Enter(options);
         if (!host.LoadSceneNow(SceneSources.FirstScene(options)))
         {
-            return new FirstScene(audio, host, null);
+            return new FirstScene(scenes, audio, host, null);
         }
 
         StartupMilestones.Mark("first scene read");
@@ -54,7 +59,9 @@ public sealed class FirstScene : IDisposable
         SpriteSurvey.Collect(host.Scene, keys);
         PreparedSprites sprites = SpriteCache.Prepare(keys, drawnAhead.GetAwaiter().GetResult());
         StartupMilestones.Mark("first scene's sprites drawn");
-        return new FirstScene(audio, host, sprites);
+        FrameRehearsal.Run(host, sprites);
+        StartupMilestones.Mark("first frame's lists rehearsed");
+        return new FirstScene(scenes, audio, host, sprites);
     }
 
     public void Dispose() => Audio.Dispose();

@@ -41,16 +41,20 @@ public sealed record DisplayAddress(string Shown, string? SocketPath, string? Ho
     public static DisplayAddress ForWayland(string name, string? runtimeFolder) =>
         new($"Wayland display \"{name}\"", Path.IsPathRooted(name) ? name : Path.Combine(runtimeFolder ?? "", name), null, 0);
 
-    /// <summary>Whether something accepts a connection at the address within the time given.</summary>
+    /// <summary>Whether something accepts a connection at the address within the time given (a local socket on Linux answers at once).</summary>
     public bool Answers(TimeSpan limit)
     {
         try
         {
-            if (SocketPath is not null)
+            if (SocketPath is not null && OperatingSystem.IsLinux())
             {
                 // X servers on Linux also listen on the abstract socket of the same name.
-                return Connects(new UnixDomainSocketEndPoint(SocketPath), limit)
-                    || (OperatingSystem.IsLinux() && Connects(new UnixDomainSocketEndPoint("\0" + SocketPath), limit));
+                return LocalSocketProbe.Listens(SocketPath) || LocalSocketProbe.Listens("\0" + SocketPath);
+            }
+
+            if (SocketPath is not null)
+            {
+                return Connects(new UnixDomainSocketEndPoint(SocketPath), limit);
             }
 
             using var client = new TcpClient();

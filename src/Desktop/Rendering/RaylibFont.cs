@@ -11,7 +11,9 @@ namespace Wheelhead.Desktop.Rendering;
 /// <summary>
 /// The font texts are laid out and drawn with: a system TrueType font with Latin and Cyrillic
 /// glyphs, or raylib's built-in ASCII font after one warning, with drawn arrows where it has none.
-/// The glyphs are copied into the texture atlas; layout reads the same glyph boxes they are drawn from.
+/// The glyphs are copied into the texture atlas; layout reads the same glyph boxes they are drawn from,
+/// and the window library draws the overlays' texts from the same atlas page, so the font needs no
+/// texture of its own.
 /// </summary>
 public sealed class RaylibFont : IFontMetrics, IDisposable
 {
@@ -22,12 +24,11 @@ public sealed class RaylibFont : IFontMetrics, IDisposable
 
     private RaylibFont(Font font, bool owned, float extraAdvance, TextureAtlas atlas, RayImage picture)
     {
-        Font = font;
         _owned = owned;
-        (Page, _glyphs) = CopyGlyphs(font, extraAdvance, atlas, picture);
+        (Page, _glyphs, Font) = CopyGlyphs(font, owned, extraAdvance, atlas, picture);
     }
 
-    /// <summary>The font as raylib draws it, for the overlays drawn outside the atlas.</summary>
+    /// <summary>The font as raylib draws it, for the overlays drawn outside the atlas; a font of our own is drawn from its atlas page.</summary>
     public Font Font { get; }
 
     /// <summary>The atlas page the glyphs are on.</summary>
@@ -46,11 +47,9 @@ public sealed class RaylibFont : IFontMetrics, IDisposable
                 BaseSize = LoadSize,
                 GlyphCount = raster.Count,
                 GlyphPadding = raster.Padding,
-                Texture = Raylib.LoadTextureFromImage(raster.Picture),
                 Recs = raster.Recs,
                 Glyphs = raster.Glyphs,
             };
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
             var loaded = new RaylibFont(font, true, 0f, atlas, raster.Picture);
             Raylib.UnloadImage(raster.Picture);
             return loaded;
@@ -73,18 +72,25 @@ public sealed class RaylibFont : IFontMetrics, IDisposable
 
     public float LineHeight(float fontSize) => _glyphs.LineHeight(fontSize);
 
-    public void Dispose()
+    public unsafe void Dispose()
     {
+        // The texture is the atlas's; the glyphs and their boxes are the font's own.
         if (_owned)
         {
-            Raylib.UnloadFont(Font);
+            Raylib.UnloadFontData(Font.Glyphs, Font.GlyphCount);
+            Raylib.MemFree(Font.Recs);
         }
     }
 
-    /// <summary>The glyphs' picture (four bytes a pixel) goes into the atlas; the boxes are read from the font.</summary>
-    private static unsafe (int Page, GlyphTable Glyphs) CopyGlyphs(Font font, float extraAdvance, TextureAtlas atlas, RayImage image)
+    /// <summary>
+    /// The glyphs' picture (four bytes a pixel) goes into the atlas, down to its last row of glyphs;
+    /// the boxes are read from the font. A font of our own is then drawn by raylib from the atlas
+    /// page, its glyph boxes moved to where the picture went; the built-in font keeps its texture.
+    /// </summary>
+    private static unsafe (int Page, GlyphTable Glyphs, Font Drawn) CopyGlyphs(Font font, bool owned, float extraAdvance, TextureAtlas atlas, RayImage image)
     {
-        (int page, int left, int top) = atlas.Place(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height);
+        int rows = UsedRows(font, image.Height);
+        (int page, int left, int top) = atlas.Place(new ReadOnlySpan<byte>(image.Data, image.Width * rows * 4), image.Width, rows);
 
         Vector2 pageSize = TextureAtlas.PageSize;
         var boxes = new Dictionary<int, GlyphBox>(font.GlyphCount);
@@ -103,6 +109,29 @@ public sealed class RaylibFont : IFontMetrics, IDisposable
                 : null;
         });
 
-        return (page, new GlyphTable(font.BaseSize, boxes, '?'));
+        if (!owned)
+        {
+            return (page, new GlyphTable(font.BaseSize, boxes, '?'), font);
+        }
+
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            font.Recs[i].X += left;
+            font.Recs[i].Y += top;
+        }
+
+        return (page, new GlyphTable(font.BaseSize, boxes, '?'), font with { Texture = atlas.Pages[page] });
+    }
+
+    /// <summary>The rows of the picture the glyphs and their padding reach; the rest of it is empty.</summary>
+    private static unsafe int UsedRows(Font font, int height)
+    {
+        float bottom = 0f;
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            bottom = Math.Max(bottom, font.Recs[i].Y + font.Recs[i].Height + font.GlyphPadding);
+        }
+
+        return Math.Clamp((int)MathF.Ceiling(bottom), 1, height);
     }
 }

@@ -1,3 +1,4 @@
+using System.Net.Sockets;
 using System.Runtime.InteropServices;
 using Wheelhead.Desktop.Platform;
 
@@ -71,6 +72,26 @@ public class DisplayCheckTests
         var address = new DisplayAddress("test", Path.Combine(Path.GetTempPath(), "wheelhead-no-such-socket"), null, 0);
 
         Assert.False(address.Answers(TimeSpan.FromSeconds(1)));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_listening_socket_answers_at_its_path_or_at_the_abstract_name_of_the_same_path(bool onlyAbstract)
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"wheelhead-display-{Environment.ProcessId}-{onlyAbstract}");
+        File.Delete(path);
+        using var listener = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        listener.Bind(new UnixDomainSocketEndPoint(onlyAbstract ? "\0" + path : path));
+        listener.Listen();
+        try
+        {
+            Assert.True(new DisplayAddress("test", path, null, 0).Answers(TimeSpan.FromSeconds(1)));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
     }
 
     [Fact]
