@@ -31,7 +31,10 @@ public abstract class Joint : Component
     /// <summary>Makes the library's joint between the two bodies as they lie now.</summary>
     internal abstract AJoint CreateNative(ABody self, ABody connected);
 
-    /// <summary>Called after each world step, before anyone reads the step's outcome.</summary>
+    /// <summary>Whether the type overrides <see cref="AfterStep"/>: the world calls it only on those joints.</summary>
+    internal virtual bool SettlesAfterStep => false;
+
+    /// <summary>Called after each world step, before anyone reads the step's outcome, on joints that settle after it.</summary>
     internal virtual void AfterStep()
     {
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Mathematics;
+using Wheelhead.Engine.Timing;
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
 using AContact = nkast.Aether.Physics2D.Dynamics.Contacts.Contact;
@@ -31,7 +32,8 @@ public sealed class PhysicsWorld : IDisposable
     private bool _bodiesChanged;
     private long _bodiesMade;
     private readonly List<Joint> _pendingJoints = [];
-    private readonly List<Joint> _joints = [];
+    // Only the joints with work to do after a step (see Joint.SettlesAfterStep), in the order they were added.
+    private readonly List<Joint> _settlingJoints = [];
     private readonly ContactDispatcher _contacts = new();
     private readonly NonDynamicTriggers _nonDynamicTriggers;
 
@@ -99,15 +101,16 @@ public sealed class PhysicsWorld : IDisposable
         _bodies.Clear();
         _shapes.Clear();
         _pendingJoints.Clear();
-        _joints.Clear();
+        _settlingJoints.Clear();
     }
 
     /// <summary>Called before each step's callbacks, so that their moves of kinematic bodies are told from the frame's.</summary>
     internal void BeforeStepPass()
     {
-        foreach (Body body in _bodies)
+        List<Body> bodies = _bodies;
+        for (int i = 0; i < bodies.Count; i++)
         {
-            BodySync.BeforeStepPass(body);
+            BodySync.BeforeStepPass(bodies[i]);
         }
     }
 
@@ -115,9 +118,12 @@ public sealed class PhysicsWorld : IDisposable
     internal void Step(float dt, GameHost host)
     {
         BuildPendingJoints(host);
-        foreach (Body body in _bodies)
+        List<Body> bodies = _bodies;
+        GameTime time = host.Time;
+        Vector2 gravity = Settings.Gravity;
+        for (int i = 0; i < bodies.Count; i++)
         {
-            BodySync.Prepare(body, dt, host.Time, Settings.Gravity);
+            BodySync.Prepare(bodies[i], dt, time, gravity);
         }
 
         _shapes.Follow(_bodiesChanged);
@@ -126,14 +132,15 @@ public sealed class PhysicsWorld : IDisposable
         LibraryStep.Begin();
         _world.Step(TimeSpan.FromTicks((long)(dt * TimeSpan.TicksPerSecond)));
         LibraryStep.End();
-        foreach (Joint joint in _joints)
+        List<Joint> settling = _settlingJoints;
+        for (int i = 0; i < settling.Count; i++)
         {
-            joint.AfterStep();
+            settling[i].AfterStep();
         }
 
-        foreach (Body body in _bodies)
+        for (int i = 0; i < bodies.Count; i++)
         {
-            BodySync.WriteBack(body);
+            BodySync.WriteBack(bodies[i]);
         }
 
         _nonDynamicTriggers.Update();
@@ -221,12 +228,15 @@ public sealed class PhysicsWorld : IDisposable
     internal void AddJoint(Joint joint)
     {
         _world.Add(joint.Native!);
-        _joints.Add(joint);
+        if (joint.SettlesAfterStep)
+        {
+            _settlingJoints.Add(joint);
+        }
     }
 
     internal void RemoveJoint(Joint joint)
     {
-        _joints.Remove(joint);
+        _settlingJoints.Remove(joint);
         AJoint native = joint.Native!;
         if (native.BodyA?.World == _world && native.BodyB?.World == _world)
         {

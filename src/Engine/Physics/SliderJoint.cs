@@ -48,6 +48,8 @@ public sealed class SliderJoint : LimitedJoint
         return joint;
     }
 
+    internal override bool SettlesAfterStep => true;
+
     /// <summary>
     /// The solver leaves a body pressed against a limit creeping by a hair, now one way, now the
     /// other; on a limit such a creep along the axis is taken out.

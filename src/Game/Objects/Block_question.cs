@@ -28,11 +28,15 @@ public class Block_question : Script
     private bool end;
     private bool flagSound = true;
     private SliderJoint? _slider;
+    private SpriteRenderer? _sprite;
+    private Body? _body;
 
     public override void OnCreated()
     {
         PosY = Transform.LocalPosition.Y;
         _slider = Owner.GetComponent<SliderJoint>();
+        _sprite = Owner.GetComponent<SpriteRenderer>();
+        _body = Owner.GetComponent<Body>();
     }
 
     public override void OnTriggerEnter(Collider other)
@@ -65,8 +69,8 @@ public class Block_question : Script
 
         if (end && Transform.LocalPosition.Y <= PosY)
         {
-            Owner.GetComponent<SpriteRenderer>()?.Sprite = No;
-            if (Owner.GetComponent<Body>() is { Kind: not BodyKind.Static } body)
+            _sprite?.Sprite = No;
+            if (_body is { Kind: not BodyKind.Static } body)
             {
                 body.Kind = BodyKind.Static;
             }
