@@ -9,21 +9,30 @@ namespace Wheelhead.Bench;
 /// <summary>
 /// Start-up of the packaged game against a bare window of the same library, in turns in one run:
 /// the milestones of each start and how long after its process started its first frame was
-/// presented (the game's first frame is its whole first scene). Needs a display (run it under xvfb-run).
+/// presented (the game's first frame is its whole first scene). A second game named is run in the
+/// same rounds, each round in the other order (the one run second starts a little sooner), to compare
+/// two builds. Needs a display (run it under xvfb-run).
 /// </summary>
 public static class StartupRun
 {
     private const int Rounds = 9;
     private const string Last = "first frame presented";
 
-    /// <summary>The game is the Linux package in artifacts/ unless named: an archive (unpacked into a temporary folder), an executable or a Wheelhead.dll.</summary>
+    /// <summary>The game is the Linux package in artifacts/ unless named: an archive (unpacked into a temporary folder), an executable or a Wheelhead.dll; a second one may follow.</summary>
     public static int Run(string[] args)
     {
         string? root = LevelRun.FindContent() is { } c ? Path.GetDirectoryName(c) : null;
-        string? asked = args.Length > 1 ? args[1] : root is null ? null : NewestPackage(Path.Combine(root, "artifacts"));
-        if (asked is null || !File.Exists(asked))
+        string[] asked = args.Length > 1 ? args[1..] : root is null ? [] : NewestPackage(Path.Combine(root, "artifacts")) is { } newest ? [newest] : [];
+        if (asked.Length > 2)
         {
-            Console.Error.WriteLine($"no game at '{asked ?? "artifacts/wheelhead-*-linux-x64.tar.gz"}': make it with build/package.sh linux-x64, or name an archive, an executable or a Wheelhead.dll");
+            Console.Error.WriteLine("startup compares at most two games");
+            return 1;
+        }
+
+        string? missing = asked.Length == 0 ? "artifacts/wheelhead-*-linux-x64.tar.gz" : asked.FirstOrDefault(a => !File.Exists(a));
+        if (missing is not null)
+        {
+            Console.Error.WriteLine($"no game at '{missing}': make it with build/package.sh linux-x64, or name an archive, an executable or a Wheelhead.dll");
             return 1;
         }
 
@@ -31,9 +40,8 @@ public static class StartupRun
         Directory.CreateDirectory(scratch);
         try
         {
-            string game = asked.EndsWith(".tar.gz", StringComparison.Ordinal) ? Unpack(asked, scratch) : asked;
-            Console.WriteLine($"game: {asked}");
-            Measure(game, Path.Combine(scratch, "milestones.txt"));
+            string[] games = [.. asked.Select((a, i) => a.EndsWith(".tar.gz", StringComparison.Ordinal) ? Unpack(a, Path.Combine(scratch, $"game{i}")) : a)];
+            Measure(asked, games, Path.Combine(scratch, "milestones.txt"));
             return 0;
         }
         catch (Exception e) when (e is InvalidOperationException or IOException or FormatException)
@@ -47,27 +55,41 @@ public static class StartupRun
         }
     }
 
-    private static void Measure(string game, string log)
+    private static void Measure(string[] names, string[] games, string log)
     {
-        var gameRuns = new List<Dictionary<string, double>>();
+        var gameRuns = games.Select(_ => new List<Dictionary<string, double>>()).ToArray();
         var bareRuns = new List<Dictionary<string, double>>();
         for (int round = 0; round < Rounds; round++)
         {
             bareRuns.Add(RunOnce(log, "dotnet", typeof(StartupRun).Assembly.Location, "bare-window"));
-            gameRuns.Add(game.EndsWith(".dll", StringComparison.Ordinal)
-                ? RunOnce(log, "dotnet", game, "--frames", "1")
-                : RunOnce(log, game, "--frames", "1"));
+            for (int turn = 0; turn < games.Length; turn++)
+            {
+                int g = (turn + round) % games.Length;
+                gameRuns[g].Add(games[g].EndsWith(".dll", StringComparison.Ordinal)
+                    ? RunOnce(log, "dotnet", games[g], "--frames", "1")
+                    : RunOnce(log, games[g], "--frames", "1"));
+            }
         }
 
         Console.WriteLine($"milestones, ms after the process started (medians of {Rounds} turns each):");
-        PrintMilestones("game", gameRuns);
+        for (int g = 0; g < games.Length; g++)
+        {
+            PrintMilestones($"game: {names[g]}", gameRuns[g]);
+        }
+
         PrintMilestones("bare window", bareRuns);
-        double gameMedian = Median(gameRuns.Select(r => r[Last]));
         double bareMedian = Median(bareRuns.Select(r => r[Last]));
         Console.WriteLine($"first frame after the process starts, medians of {Rounds} turns each:");
-        Console.WriteLine($"  game:        {gameMedian,7:F0} ms   ({Listed(gameRuns.Select(r => r[Last]))})");
+        for (int g = 0; g < games.Length; g++)
+        {
+            Console.WriteLine($"  game {g + 1}:      {Median(gameRuns[g].Select(r => r[Last])),7:F0} ms   ({Listed(gameRuns[g].Select(r => r[Last]))})");
+        }
+
         Console.WriteLine($"  bare window: {bareMedian,7:F0} ms   ({Listed(bareRuns.Select(r => r[Last]))})");
-        Console.WriteLine($"  ratio, game / bare window: {gameMedian / bareMedian:F2}");
+        for (int g = 0; g < games.Length; g++)
+        {
+            Console.WriteLine($"  ratio, game {g + 1} / bare window: {Median(gameRuns[g].Select(r => r[Last])) / bareMedian:F2}");
+        }
     }
 
     private static void PrintMilestones(string title, List<Dictionary<string, double>> runs)
