@@ -15,6 +15,10 @@ public class BaseStatic
     public static bool HeroAtack = true;
     public static bool AtackBonus;
     public static bool JumpEnable = true;
+
+    /// <summary>When the jump sensor last came down onto ground while falling (the level clock's seconds).</summary>
+    public static double LandedAt = double.NegativeInfinity;
+
     public static int Coins;
     public static bool DeadHero;
     public static bool HeroContin;
@@ -85,6 +89,7 @@ public class BaseStatic
         HeroAtack = true;
         AtackBonus = false;
         JumpEnable = true;
+        LandedAt = double.NegativeInfinity;
         Coins = 0;
         DeadHero = false;
         HeroContin = false;

@@ -111,14 +111,11 @@ public class HeroController : Script
             Stop();
         }
 
-        // A jump kept from the air starts from a standstill, the fall stopped as the landing stops
-        // it, so it rises as high as one from the ground. The tolerance keeps the sixth 1/60 s
-        // frame inside the buffer despite the clock's rounding.
+        // A jump kept from the air fires on landing. The tolerance keeps the sixth 1/60 s frame
+        // inside the buffer despite the clock's rounding.
         if (BaseStatic.JumpEnable && Host.Time.Now - jumpAskedAt <= JumpBuffer + 1e-6)
         {
-            StopFall(HeroBody);
-            StopFall(KolecoBody);
-            Jump();
+            Jump(buffered: true);
         }
     }
 
@@ -334,11 +331,22 @@ public class HeroController : Script
         }
     }
 
-    private void Jump()
+    private void Jump(bool buffered = false)
     {
         if (HeroBody is null)
         {
             return;
+        }
+
+        // A jump kept from the air, or pressed within the buffer's time after a landing, starts from a
+        // standstill, the fall stopped as the landing stops it: the sensor touches ground a little
+        // before the wheel does and the head sinks into its spring for a few frames after, and a push
+        // taken then, against that fall, would be a hop, not a jump.
+        double sinceLanding = Host.Time.Now - BaseStatic.LandedAt;
+        if (buffered || (sinceLanding >= 0d && sinceLanding <= JumpBuffer + 1e-6))
+        {
+            StopFall(HeroBody);
+            StopFall(KolecoBody);
         }
 
         HeroBody.AddForce(new Vector2(0f, forceJump), ForceMode.Force);

@@ -135,6 +135,12 @@ public sealed class ArenaRoute(HeadlessRunner run, StagedRoute? approach = null,
                     return Keys.Left;
                 }
 
+                // A jump that carries it over the shelf's left part is stopped there in the air, short of the far edge.
+                if (!BaseStatic.JumpEnable && w.Y > 2.5f && w.X > -1f)
+                {
+                    return Keys.Left;
+                }
+
                 bool retake = BaseStatic.JumpEnable && w.Y > 1.3f && w.X >= -2.6f && frame % 2 == 0;
                 return retake ? Keys.Right | Keys.Up : Keys.Right;
             case 2:

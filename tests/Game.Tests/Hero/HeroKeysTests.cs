@@ -117,6 +117,34 @@ public class HeroKeysTests : HeroSceneTest
         }
     }
 
+    /// <summary>
+    /// The hero dropped from 2 units; Up is tapped a number of frames after the sensor first touches the
+    /// ground, while the wheel still falls and the head still sinks into the spring: the jump rises
+    /// as high as one from the ground (about 3 units above its rest at y 1), not a hop.
+    /// </summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void A_jump_pressed_just_after_landing_rises_as_high_as_one_from_rest(int framesAfter)
+    {
+        int landing = LandingFrame();
+        ScriptStatics.ResetAll();
+        HeadlessRunner runner = StartDropped();
+        RunFrames(runner, landing + framesAfter);
+        Assert.True(BaseStatic.JumpEnable, "the hero had not landed when Up was pressed");
+        RunFrames(runner, 6, Keys.Up);
+        float peak = 0f;
+        for (int i = 0; i < 90; i++)
+        {
+            RunFrames(runner, 1);
+            peak = MathF.Max(peak, _rig.Head.Transform.Position.Y);
+        }
+
+        Assert.InRange(peak, 3.5f, 4.5f);
+    }
+
     private int LandingFrame()
     {
         HeadlessRunner runner = StartDropped();
