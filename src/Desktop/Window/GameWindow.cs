@@ -3,12 +3,14 @@ using Wheelhead.Desktop.Platform;
 
 namespace Wheelhead.Desktop.Window;
 
-/// <summary>The game's window: 1280x720, resizable, vsync at 60 frames a second; Escape belongs to the game, F11 toggles fullscreen.</summary>
+/// <summary>The game's window: 1280x720, resizable, vsync at 60 frames a second; Escape belongs to the game, F11 toggles fullscreen; Ctrl+C or a terminate signal closes it as its close button does.</summary>
 public sealed class GameWindow : IDisposable
 {
     public const int Width = 1280;
     public const int Height = 720;
     public const string Title = "Wheelhead";
+
+    private readonly CloseSignals _signals = new();
 
     private GameWindow()
     {
@@ -32,7 +34,7 @@ public sealed class GameWindow : IDisposable
         return new GameWindow();
     }
 
-    public bool ShouldClose => Raylib.WindowShouldClose();
+    public bool ShouldClose => Raylib.WindowShouldClose() || _signals.Requested;
 
     public Viewport Viewport => Viewport.Fit(Raylib.GetRenderWidth(), Raylib.GetRenderHeight());
 
@@ -55,5 +57,9 @@ public sealed class GameWindow : IDisposable
         return png;
     }
 
-    public void Dispose() => Raylib.CloseWindow();
+    public void Dispose()
+    {
+        _signals.Dispose();
+        Raylib.CloseWindow();
+    }
 }

@@ -1,3 +1,5 @@
+using Wheelhead.Engine.Headless;
+
 namespace Wheelhead.Desktop.Tests.Window;
 
 /// <summary>Runs played by hand in the real window, recorded with --record and played back with --replay.</summary>
@@ -160,6 +162,35 @@ public sealed class RecordReplayWindowTests : IDisposable
         }
 
         return hits / (double)(width * height);
+    }
+
+    [ClickFact]
+    public void A_run_ended_by_a_terminate_signal_writes_its_whole_input_log()
+    {
+        // Right held and the pointer resting in the window, then the game asked to quit as a terminal's Ctrl+C
+        // or the system would: it must end as a closed window does, its log whole and fit to replay.
+        string script = """
+            $GAME --scene level_01 --frames 100000 --record run.txt &
+            GAME_PID=$!
+            WINDOW=$(xdotool search --sync --name Wheelhead | head -1)
+            sleep 1
+            xdotool keydown --window "$WINDOW" Right
+            sleep 1
+            xdotool mousemove --window "$WINDOW" 640 360
+            sleep 1
+            kill -TERM $GAME_PID
+            wait $GAME_PID
+            """;
+
+        GameProcess.Result live = GameProcess.RunScript(_folder, script);
+
+        Assert.True(live.ExitCode == 0, $"exit code {live.ExitCode}\n{live.Error}");
+        string path = Path.Combine(_folder, "run.txt");
+        string log = File.ReadAllText(path);
+        Assert.Contains(" Right", log);
+        Assert.Contains("Point@640,360", log);
+        InputLog replay = InputLogFile.Load(path);
+        Assert.True(replay.LastFrame > 60, $"the log ends at frame {replay.LastFrame}");
     }
 
     private string CopyContent()
