@@ -163,8 +163,8 @@ public sealed class FortressRoute : IRouteDriver
             case Stage.ToHoist:
                 return x > Hoist - 5f ? Next(Stage.WaitForHoist, Keys.None, false) : (Keys.Right, false);
             case Stage.WaitForHoist:
-                // Down into the shaft on to the hoist as it comes back to its foot, where it waits for the rider.
-                return HoistRising(-2.51f, -2.49f) ? Next(Stage.OntoHoist, Keys.Right, false) : (Keys.None, false);
+                // On to the hoist as it comes back to its foot, level with the ground at the shaft's lip, where it waits for the rider.
+                return HoistRising(-0.21f, -0.19f) ? Next(Stage.OntoHoist, Keys.Right, false) : (Keys.None, false);
             case Stage.OntoHoist:
                 return x > Hoist + 0.5f ? Next(Stage.RideUp, Keys.None, false) : (Keys.Right, false);
             case Stage.RideUp:
