@@ -5,12 +5,17 @@ using Wheelhead.Game.Hero;
 
 namespace Wheelhead.Game.Enemies;
 
-/// <summary>The cannon's projectile: it heads for the hero's side as it is fired and keeps a constant horizontal speed until the level is won.</summary>
+/// <summary>The cannon's projectile: it heads for the hero's side as it is fired and keeps a constant horizontal speed (Speed) until the level is won.</summary>
 public class Enemy_3_Controller : Script
 {
+    public float Speed = 6f;
+
     private SceneObject? Hero;
-    internal float spd = 6f;
+    private float _side = 1f;
     private Body? _body;
+
+    /// <summary>Its horizontal velocity: Speed towards the side it heads for.</summary>
+    internal float spd => _side * Speed;
 
     public override void OnCreated()
     {
@@ -24,7 +29,7 @@ public class Enemy_3_Controller : Script
         // Its drawing faces left; one fired to the right (the hero at its x included) is mirrored.
         if (heroBody.Position.X < _body.Position.X)
         {
-            spd = -6f;
+            _side = -1f;
         }
         else
         {

@@ -5,19 +5,26 @@ using Wheelhead.Game.Hero;
 
 namespace Wheelhead.Game.Hazards;
 
-/// <summary>A saw that spins clockwise 15 degrees a frame while it rises to MaxY and sinks back; entering it kills.</summary>
+/// <summary>A saw that spins clockwise 15 degrees a frame while it rises to MaxY and sinks back, Speed a frame; entering it kills.</summary>
 public class Danger_4 : Script
 {
     private const float Degrees = 15f;
 
     public float MaxY;
 
+    // How far it travels a frame; a level slows a saw that must be read and passed from rest.
+    public float Speed = 0.04f;
+
     private float MinY;
     private float Zrot;
     private float targetY;
-    private float step = 0.04f;
+    private float step;
 
-    public override void OnCreated() => MinY = targetY = Transform.LocalPosition.Y;
+    public override void OnCreated()
+    {
+        MinY = targetY = Transform.LocalPosition.Y;
+        step = Speed;
+    }
 
     public override void OnFrame()
     {

@@ -84,6 +84,29 @@ public class CannonTests : HeroSceneTest
         Assert.Equal(speed, shot.GetComponent<Body>()!.Velocity.X, 3);
     }
 
+    [Theory]
+    [InlineData(-4f, 4f, -4f)]
+    [InlineData(4f, 4f, 4f)]
+    [InlineData(4f, 9f, 9f)]
+    public void A_cannon_s_projectiles_fly_at_its_shell_speed_towards_the_hero(float heroDx, float shellSpeed, float velocity)
+    {
+        HeadlessRunner runner = Start(scene =>
+        {
+            var cannon = new SceneObject("cannon");
+            Enemy_3_Cannon fires = cannon.AddComponent<Enemy_3_Cannon>();
+            fires.Bullet = Shot(gravity: 0f);
+            fires.ShellSpeed = shellSpeed;
+            scene.Add(cannon);
+            AddHead(scene, new Vector2(heroDx, 5f));
+        }, NoGravity());
+
+        Assert.True(runner.RunUntil(() => runner.Scene.Find(ShotName) is not null, 400), "the cannon never fired");
+        SceneObject shot = runner.Scene.Find(ShotName)!;
+        RunFrames(runner, 10);
+
+        Assert.Equal(velocity, shot.GetComponent<Body>()!.Velocity.X, 3);
+    }
+
     [Fact]
     public void The_projectile_keeps_its_fall_and_is_not_driven_once_the_level_is_won()
     {

@@ -27,7 +27,7 @@ public sealed class LevelTwoPlayer : IRouteDriver
     private const float HopDistance = 5f;
     private const float SquashHop = 2.6f;
     private const float SlabWait = 50.5f;
-    private const float ShellToFollow = 50f;
+    private const float ShellToFollow = 51.65f;
     private const float BankJump = 60.5f;
     private const float TunnelStompDistance = 3f;
     private const float LedgeJump = 115.5f;

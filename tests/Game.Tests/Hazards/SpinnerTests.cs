@@ -62,6 +62,32 @@ public class SpinnerTests : HeroSceneTest
         Assert.Equal(5f, _spinner.Transform.LocalPosition.X);
     }
 
+    [Theory]
+    [InlineData(0.02f, 1f)]
+    [InlineData(0.0267f, 2.9f)]
+    [InlineData(0.1f, 2f)]
+    public void A_rising_saw_given_a_speed_travels_that_far_a_frame_both_ways(float speed, float maxY)
+    {
+        HeadlessRunner runner = StartSpinner(0f, o =>
+        {
+            Danger_4 saw = o.AddComponent<Danger_4>();
+            saw.MaxY = maxY;
+            saw.Speed = speed;
+        });
+        var heights = new List<float>();
+
+        for (int i = 0; i < 400; i++)
+        {
+            RunFrames(runner, 1);
+            heights.Add(_spinner.Transform.LocalPosition.Y);
+        }
+
+        Assert.Equal(speed, heights[0], 4);
+        Assert.All(heights.Zip(heights.Skip(1), (a, b) => MathF.Abs(b - a)), d => Assert.Equal(speed, d, 3));
+        Assert.InRange(heights.Max(), maxY - 1e-3f, maxY + speed + 1e-3f);
+        Assert.InRange(heights.Min(), -speed - 1e-3f, 1e-3f);
+    }
+
     /// <summary>A spinner at local (5, startY) under a parent at (10, 10), turned by start degrees.</summary>
     private HeadlessRunner StartSpinner(float start, Action<SceneObject> addScript, float startY = 0f) => Start(scene =>
     {
