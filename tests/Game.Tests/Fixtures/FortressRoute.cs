@@ -14,7 +14,7 @@ namespace Wheelhead.Game.Tests.Fixtures;
 /// the curtain wall: the bricked-up postern broken and its coins taken, then up onto the wall walk, a
 /// wait for the turret's ball and jumps over it and the turret. In the sunken court: shells jumped and
 /// a jump out. Across the spiked ditch on the drawbridge, from bank to bank. At the keep: a ride up on
-/// the hoist and jumps over the spikes on top; the chasers jumped; in the gatehouse a wait for a laser
+/// the hoist, a jump for the coin on top and one over its spikes; the chasers jumped; in the gatehouse a wait for a laser
 /// bolt to burst before jumping the spikes under its line. At the hall: a wait in the forecourt for the
 /// boss's moment, then one run over the pit and over the boss, and a hop onto the exit step to the
 /// flag. Boss bullets rolling at the hero are jumped. Records what it pressed.
