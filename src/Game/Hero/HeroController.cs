@@ -111,9 +111,8 @@ public class HeroController : Script
             Stop();
         }
 
-        // A jump kept from the air fires on landing. The tolerance keeps the sixth 1/60 s frame
-        // inside the buffer despite the clock's rounding.
-        if (BaseStatic.JumpEnable && Host.Time.Now - jumpAskedAt <= JumpBuffer + 1e-6)
+        // A jump kept from the air fires on landing.
+        if (BaseStatic.JumpEnable && WithinBuffer(Host.Time.Now - jumpAskedAt))
         {
             Jump(buffered: true);
         }
@@ -323,6 +322,9 @@ public class HeroController : Script
         HeroMotor.Motor = jmotor;
     }
 
+    /// <summary>Whether a time in seconds lies within the jump's buffer; the tolerance keeps the sixth 1/60 s frame inside it despite the clock's rounding.</summary>
+    private static bool WithinBuffer(double seconds) => seconds <= JumpBuffer + 1e-6;
+
     private static void StopFall(Body? body)
     {
         if (body is not null && body.Velocity.Y < 0f)
@@ -343,7 +345,7 @@ public class HeroController : Script
         // before the wheel does and the head sinks into its spring for a few frames after, and a push
         // taken then, against that fall, would be a hop, not a jump.
         double sinceLanding = Host.Time.Now - BaseStatic.LandedAt;
-        if (buffered || (sinceLanding >= 0d && sinceLanding <= JumpBuffer + 1e-6))
+        if (buffered || (sinceLanding >= 0d && WithinBuffer(sinceLanding)))
         {
             StopFall(HeroBody);
             StopFall(KolecoBody);
