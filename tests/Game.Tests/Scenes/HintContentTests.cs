@@ -41,7 +41,7 @@ public class HintContentTests
     [Theory]
     [InlineData(1, "toad,stomp,ferry")]
     [InlineData(2, "stomp,shell,ferry")]
-    [InlineData(3, "wall kick,waiting lift")]
+    [InlineData(3, "lift,wall kick,waiting lift")]
     [InlineData(4, "stomp,niche")]
     [InlineData(5, "ferry,bomb")]
     public void The_winning_route_shows_each_hint_of_its_level_once_in_the_order_it_meets_them(int level, string ids)
