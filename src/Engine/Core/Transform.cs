@@ -6,8 +6,7 @@ namespace Wheelhead.Engine.Core;
 /// <summary>
 /// Position, rotation (about z) and scale of an object relative to its parent. World values are
 /// computed through the parent chain when first read after a change of this transform or of a
-/// parent, and kept until the next; a pose physics writes is made local when first read
-/// (<see cref="PhysicsPose"/>). A negative x scale mirrors the object.
+/// parent, and kept until the next; a negative x scale mirrors the object.
 /// </summary>
 public sealed class Transform
 {
@@ -30,10 +29,6 @@ public sealed class Transform
     // The parents' versions (plus one each) added up, kept current by the parents when they change.
     private long _ancestorVersions;
 
-    // A pose physics wrote, not yet made local: the local values are worked out from it when first read.
-    private PhysicsPose _physicsPose;
-    private bool _physicsPending;
-
     internal Transform(SceneObject owner) => Owner = owner;
 
     public SceneObject Owner { get; }
@@ -43,14 +38,9 @@ public sealed class Transform
 
     public Vector3 LocalPosition
     {
-        get
-        {
-            Localise();
-            return _localPosition;
-        }
+        get => _localPosition;
         set
         {
-            Localise();
             _localPosition = value;
             Changed();
         }
@@ -58,14 +48,9 @@ public sealed class Transform
 
     public Quaternion LocalRotation
     {
-        get
-        {
-            Localise();
-            return _localRotation;
-        }
+        get => _localRotation;
         set
         {
-            Localise();
             _localRotation = value;
             Changed();
         }
@@ -172,39 +157,32 @@ public sealed class Transform
 
     public Vector3 TransformPoint(Vector3 local) => Position + Vector3.Transform(local * LossyScale, Rotation);
 
-    public Vector3 InverseTransformPoint(Vector3 world) => PhysicsPose.Unplace(world, Position, LossyScale, InverseRotation);
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        Vector3 scale = LossyScale;
+        Vector3 unrotated = Vector3.Transform(world - Position, InverseRotation);
+        return new Vector3(Divide(unrotated.X, scale.X), Divide(unrotated.Y, scale.Y), Divide(unrotated.Z, scale.Z));
+    }
 
     /// <summary>The versions of the parent chain added up: it changes when a script moves, turns or rescales an ancestor, or the object is reparented.</summary>
     internal long AncestorVersions() => _ancestorVersions;
 
-    /// <summary>
-    /// Writes a pose computed by physics (the world position in x and y, the world rotation) without
-    /// counting it as a script's move; the depth stays the world depth the transform has. The local
-    /// values are worked out from it and the parent's pose at this moment when they are first read,
-    /// with the same arithmetic as if at once, so a body written every step and read less often
-    /// costs only its last write's.
-    /// </summary>
-    internal void SetWorldPoseFromPhysics(Vector2 position, Quaternion rotation)
+    /// <summary>Writes a pose computed by physics without counting it as a script's move.</summary>
+    internal void SetWorldPoseFromPhysics(Vector3 position, Quaternion rotation)
     {
-        Transform? parent = Owner.Parent?.Transform;
-        if (!_physicsPending || !_physicsPose.TryDepthUnder(parent, out float depth))
+        if (Owner.Parent is { } p)
         {
-            depth = Position.Z;
+            Transform parent = p.Transform;
+            _localPosition = parent.InverseTransformPoint(position);
+            _localRotation = parent.InverseRotation * rotation;
+        }
+        else
+        {
+            _localPosition = position;
+            _localRotation = rotation;
         }
 
-        _physicsPose = new PhysicsPose(new Vector3(position, depth), rotation, parent);
-        _physicsPending = true;
         ForgetWorld();
-    }
-
-    /// <summary>Makes the pose physics wrote local, against the parent's pose it was written with.</summary>
-    private void Localise()
-    {
-        if (_physicsPending)
-        {
-            _physicsPending = false;
-            _physicsPose.MakeLocal(out _localPosition, out _localRotation);
-        }
     }
 
     /// <summary>The object moved to another parent (or became a root): the chain above it is another.</summary>
@@ -273,7 +251,6 @@ public sealed class Transform
 
     private void LearnWorld()
     {
-        Localise();
         if (Owner.Parent is { } p)
         {
             Transform parent = p.Transform;
@@ -294,4 +271,6 @@ public sealed class Transform
         _inverseRotationKnown = false;
         _worldKnown = true;
     }
+
+    private static float Divide(float value, float by) => by == 0f ? 0f : value / by;
 }

@@ -124,7 +124,7 @@ internal static class BodySync
             FreezeAxes(body, native);
         }
 
-        t.SetWorldPoseFromPhysics(p, body.Written.RotationAt(angle));
+        t.SetWorldPoseFromPhysics(new Vector3(p, t.Position.Z), body.Written.RotationAt(angle));
         Remember(body);
         body.Written.Remember(p, angle, t);
     }
