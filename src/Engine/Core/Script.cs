@@ -80,10 +80,24 @@ public abstract class Script : Component
             passes |= ScriptPasses.AfterFrame;
         }
 
-        if (Overrides(type, nameof(OnTriggerEnter), typeof(Collider)) || Overrides(type, nameof(OnTriggerStay), typeof(Collider))
-            || Overrides(type, nameof(OnTriggerExit), typeof(Collider)) || Overrides(type, nameof(OnContact), typeof(Contact)))
+        if (Overrides(type, nameof(OnTriggerEnter), typeof(Collider)))
         {
-            passes |= ScriptPasses.Contacts;
+            passes |= ScriptPasses.TriggerEnter;
+        }
+
+        if (Overrides(type, nameof(OnTriggerStay), typeof(Collider)))
+        {
+            passes |= ScriptPasses.TriggerStay;
+        }
+
+        if (Overrides(type, nameof(OnTriggerExit), typeof(Collider)))
+        {
+            passes |= ScriptPasses.TriggerExit;
+        }
+
+        if (Overrides(type, nameof(OnContact), typeof(Contact)))
+        {
+            passes |= ScriptPasses.Contact;
         }
 
         return passes;

@@ -8,5 +8,8 @@ internal enum ScriptPasses
     Step = 1,
     Frame = 2,
     AfterFrame = 4,
-    Contacts = 8,
+    TriggerEnter = 8,
+    TriggerStay = 16,
+    TriggerExit = 32,
+    Contact = 64,
 }

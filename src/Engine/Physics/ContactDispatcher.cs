@@ -142,12 +142,19 @@ internal sealed class ContactDispatcher
             return;
         }
 
+        ScriptPasses callback = phase switch
+        {
+            ContactPhase.Enter => ScriptPasses.TriggerEnter,
+            ContactPhase.Stay => ScriptPasses.TriggerStay,
+            ContactPhase.Exit => ScriptPasses.TriggerExit,
+            _ => ScriptPasses.Contact,
+        };
         IReadOnlyList<Component> components = owner.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            // Only scripts have passes, and one whose type overrides no contact callback would only run empty ones.
+            // Only scripts have passes, and one whose type does not override this callback would only run an empty one.
             Component component = components[i];
-            if ((component.Passes & ScriptPasses.Contacts) == 0 || !component.IsLive)
+            if ((component.Passes & callback) == 0 || !component.IsLive)
             {
                 continue;
             }
