@@ -36,7 +36,7 @@ public sealed class LevelTwoPlayer : IRouteDriver
     private const float DividerJump = 156f;
     private const float DividerWait = 160f;
     private const float BoltJump = 4f;
-    private const float StepJump = 175.5f;
+    private const float StepJump = 169.5f;
     private const float StoneJump = 182.3f;
     private const float OffTheStone = 189.5f;
     private const float FerryWait = 200.5f;
