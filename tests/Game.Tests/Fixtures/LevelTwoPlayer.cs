@@ -33,7 +33,7 @@ public sealed class LevelTwoPlayer : IRouteDriver
     private const float LedgeJump = 115.5f;
     private const float CorridorWait = 131.6f;
     private const float ShellJump = 4.5f;
-    private const float DividerJump = 156f;
+    private const float DividerJump = 151f;
     private const float DividerWait = 160f;
     private const float BoltJump = 4f;
     private const float StepJump = 169.5f;
