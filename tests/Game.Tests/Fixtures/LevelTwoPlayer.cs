@@ -27,16 +27,16 @@ public sealed class LevelTwoPlayer : IRouteDriver
     private const float HopDistance = 5f;
     private const float SquashHop = 2.6f;
     private const float SlabWait = 50.5f;
-    private const float ShellToFollow = 51.65f;
+    private const float ShellToFollow = 52.1f;
     private const float BankJump = 60.5f;
     private const float TunnelStompDistance = 3f;
     private const float LedgeJump = 115.5f;
     private const float CorridorWait = 131.6f;
     private const float ShellJump = 4.5f;
-    private const float DividerJump = 156f;
+    private const float DividerJump = 151f;
     private const float DividerWait = 160f;
     private const float BoltJump = 4f;
-    private const float StepJump = 175.5f;
+    private const float StepJump = 169.5f;
     private const float StoneJump = 182.3f;
     private const float OffTheStone = 189.5f;
     private const float FerryWait = 200.5f;
@@ -129,8 +129,8 @@ public sealed class LevelTwoPlayer : IRouteDriver
     /// <summary>What it pressed, frame by frame, to replay the same run as a plain input log.</summary>
     public IReadOnlyList<InputFrame> Recorded => _recorded;
 
-    /// <summary>The shell the hero rides or waits for: the newest one heading right.</summary>
-    public SceneObject? Shell => _run.Scene.Roots.LastOrDefault(o => o is { Name: "CannonShell", IsDestroyed: false } && o.GetComponent<Enemy_3_Controller>()!.spd > 0f);
+    /// <summary>The shell the hero rides or waits for: the newest of the canyon cannon's long ones, which head right.</summary>
+    public SceneObject? Shell => _run.Scene.Roots.LastOrDefault(o => o is { Name: "RideShell", IsDestroyed: false } && o.GetComponent<Enemy_3_Controller>()!.spd > 0f);
 
     /// <summary>A player who starts at the stop before the shaft, as one continued from the checkpoint there.</summary>
     public static LevelTwoPlayer AtShaft(HeadlessRunner run) => new(run) { _stage = Stage.WaitAtShaft };

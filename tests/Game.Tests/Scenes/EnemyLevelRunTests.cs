@@ -102,8 +102,8 @@ public class EnemyLevelRunTests
         BaseStatic.CurLevel = 2;
         var run = new HeadlessRunner(GameContent.Scenes(), "level_02");
         float lane = run.Scene.Find("Cannon")!.Transform.Position.Y + 0.22f;
-        Assert.True(run.RunUntil(() => run.Scene.Find("CannonShell") is not null, 400), "the cannon never fired");
-        float halfHeight = run.Scene.Find("CannonShell")!.GetComponent<Engine.Physics.BoxCollider>()!.Size.Y / 2f;
+        Assert.True(run.RunUntil(() => run.Scene.Find("RideShell") is not null, 400), "the cannon never fired");
+        float halfHeight = run.Scene.Find("RideShell")!.GetComponent<Engine.Physics.BoxCollider>()!.Size.Y / 2f;
 
         // The wheel rides when its y is above 0.95 times the shell's: below 0 that is 0.05 x |y| above the shell's centre.
         Assert.True(lane < 0f);
