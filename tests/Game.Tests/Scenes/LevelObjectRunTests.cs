@@ -149,6 +149,28 @@ public class LevelObjectRunTests
         Assert.True(BaseStatic.Coins >= coins + 200, $"the platform did not take the hero to the coins; wheel at {wheel.Transform.Position}");
     }
 
+    [Fact]
+    public void On_level_2_a_wheel_that_breaks_the_closet_door_rolls_in_and_takes_both_coins_behind_it()
+    {
+        HeadlessRunner run = StartLevel(2);
+        run.RunFrames(10);
+        SceneObject door = run.Scene.Find("ClosetDoor")!;
+        Vector3 outside = door.Transform.Position + new Vector3(2.5f, 0.2f, 0f);
+        Vector3 wheelAt = run.Scene.Find("wheel")!.Transform.Position;
+        foreach (string part in new[] { "head", "wheel", "Triger" })
+        {
+            Transform t = run.Scene.Find(part)!.Transform;
+            t.Position = outside + (t.Position - wheelAt);
+            run.Scene.Find(part)!.GetComponent<Body>()!.Velocity = Vector2.Zero;
+        }
+
+        SceneObject[] coins = [run.Scene.Find("ClosetCoin_1")!, run.Scene.Find("ClosetCoin_2")!];
+        var driver = new RouteDriver(() => run.Scene.Find("wheel"), Keys.Left);
+
+        Assert.True(run.RunUntil(() => coins.All(c => c.IsDestroyed) || BaseStatic.DeadHero, 600, driver) && !BaseStatic.DeadHero,
+            $"the closet's coins were not both taken: wheel at {run.Scene.Find("wheel")!.Transform.Position}, head at {run.Scene.Find("head")!.Transform.Position}");
+    }
+
     private static HeadlessRunner StartLevel(int level)
     {
         BaseStatic.CurLevel = level;
