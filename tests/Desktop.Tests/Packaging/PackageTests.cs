@@ -48,6 +48,23 @@ public class PackageTests(Packages packages) : IClassFixture<Packages>
         Assert.Equal(PngImage.Decode(File.ReadAllBytes(Path.Combine(work, "built.png"))).Rgba, menu.Rgba);
     }
 
+    /// <summary>The native code rounds as the built game's JIT does (with fewer instructions the two drift apart within the first 600 frames of this route).</summary>
+    [PackageFact(needsDisplay: true)]
+    public void The_linux_package_replays_a_route_to_the_frame_the_built_game_draws()
+    {
+        string route = Path.Combine(Packages.RepositoryRoot, "tests", "Game.Tests", "Scenes", "Routes", "level_01_route.txt");
+        string[] replay = ["--scene", "level_01", "--replay", route, "--frames", "600", "--screenshot"];
+        string packagedIn = packages.NewFolder();
+        string builtIn = packages.NewFolder();
+
+        GameProcess.Result packaged = RunUnderXvfb(packagedIn, ["/usr/bin/env", $"HOME={NullSoundHome(packagedIn)}", LinuxGame, .. replay, "frame.png"]);
+        GameProcess.Result built = GameProcess.Run(underXvfb: true, builtIn, [.. replay, "frame.png"]);
+
+        Assert.True(packaged.ExitCode == 0, packaged.Output + packaged.Error);
+        Assert.True(built.ExitCode == 0, built.Output + built.Error);
+        Assert.Equal(PngImage.Decode(File.ReadAllBytes(Path.Combine(builtIn, "frame.png"))).Rgba, PngImage.Decode(File.ReadAllBytes(Path.Combine(packagedIn, "frame.png"))).Rgba);
+    }
+
     [PackageFact]
     public void The_packaged_game_prints_the_version_of_the_project_file()
     {
