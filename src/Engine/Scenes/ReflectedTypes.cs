@@ -18,10 +18,10 @@ namespace Wheelhead.Engine.Scenes;
 /// </summary>
 internal static class ReflectedTypes
 {
-    /// <summary>What the loader may read of such a type: its public members and constructors and its methods of any visibility, on it and its base types.</summary>
+    /// <summary>What the loader may read of such a type: all of it, since its lookups walk up the base types and find methods of any visibility.</summary>
     public const DynamicallyAccessedMemberTypes Members = DynamicallyAccessedMemberTypes.All;
 
-    /// <summary>A type of the rooted assemblies (or of the runtime's own, read without reflection), as one whose members are kept.</summary>
+    /// <summary>A type of the rooted assemblies, or one of the runtime's that their members are declared with (a List or an array of theirs, a vector), as one whose members are kept.</summary>
     [UnconditionalSuppressMessage("Trimming", "IL2068", Justification = "The types passed here are those of the assemblies a trimmed build roots whole.")]
     [return: DynamicallyAccessedMembers(Members)]
     [return: NotNullIfNotNull(nameof(type))]
