@@ -6,6 +6,7 @@ using Wheelhead.Desktop.Tests.Window;
 
 namespace Wheelhead.Desktop.Tests.Packaging;
 
+[Collection(PackageCollection.Name)]
 public class PackageTests(Packages packages) : IClassFixture<Packages>
 {
     private static readonly int[] LinuxIconSides = [16, 24, 32, 48, 64, 128, 256, 512];
