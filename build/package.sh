@@ -1,7 +1,9 @@
 #!/usr/bin/env bash
 # Makes the game's packages: a self-contained build for each system, packed with its content,
 # licences, icon and a README for players into artifacts/wheelhead-VERSION-RID.tar.gz (Linux) or
-# .zip (Windows, macOS), each unpacking into one folder wheelhead-VERSION-RID/.
+# .zip (Windows, macOS), each unpacking into one folder wheelhead-VERSION-RID/. The Linux build is
+# compiled to native code (linked by clang); the others carry precompiled images beside the
+# runtime, since native code for them cannot be made on Linux.
 #
 #   build/package.sh [--out DIR] [RID...]     RIDs: linux-x64 win-x64 osx-x64 osx-arm64 (default: all)
 set -euo pipefail
@@ -27,12 +29,15 @@ while (($#)); do
     esac
 done
 ((${#rids[@]})) || rids=("${all[@]}")
-for tool in dotnet tar zip; do
+tools=(dotnet tar zip)
+[[ " ${rids[*]} " == *" linux-x64 "* ]] && tools+=(clang)
+for tool in "${tools[@]}"; do
     command -v "$tool" >/dev/null || { echo "package.sh: $tool is needed and not on PATH" >&2; exit 1; }
 done
 
 project="$root/src/Desktop/Wheelhead.Desktop.csproj"
 version="$(dotnet msbuild "$project" -getProperty:Version)"
+runtime="$(dotnet msbuild "$project" -getProperty:BundledNETCoreAppPackageVersion)"
 packages="$(dotnet nuget locals global-packages --list | sed 's/^global-packages: //; s|/*$||')"
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
@@ -53,17 +58,22 @@ for rid in "${rids[@]}"; do
     esac
     echo "publishing $name"
     # A publish with other settings (a composite image, say) leaves precompiled files behind that
-    # an incremental publish would take as they are.
+    # an incremental publish would take as they are. Its warnings (trimming and native compilation
+    # among them) are shown; the game's own are errors.
     rm -rf "$root/src/Desktop/obj/Release/net10.0/$rid" "$root/src/Desktop/bin/Release/net10.0/$rid"
     dotnet publish "$project" -c Release -r "$rid" --self-contained true --nologo -v quiet \
-        -p:WheelheadIcon="$work/icons/wheelhead.ico" -p:DebugType=none -o "$app" >/dev/null
+        -p:WheelheadIcon="$work/icons/wheelhead.ico" -p:DebugType=none -o "$app" > "$work/publish.log" \
+        || { cat "$work/publish.log" >&2; echo "package.sh: publishing $name failed" >&2; exit 1; }
+    grep -i 'warning' "$work/publish.log" >&2 || true
     rm -f "$app"/*.pdb
     cp "$work/icons/first-scene.sprites" "$app/"
 
     mkdir -p "$stage/licences"
     cp "$root"/build/licences/*.txt "$stage/licences/"
-    runtime="$(grep -A1 '"Microsoft.NETCore.App"' "$app/Wheelhead.runtimeconfig.json" | sed -n 's/.*"version": *"\([^"]*\)".*/\1/p')"
-    runtime_pack="$packages/microsoft.netcore.app.runtime.$rid/$runtime"
+    case "$rid" in
+        linux-x64) runtime_pack="$packages/microsoft.netcore.app.runtime.nativeaot.$rid/$runtime" ;;
+        *) runtime_pack="$packages/microsoft.netcore.app.runtime.$rid/$runtime" ;;
+    esac
     cp "$runtime_pack/LICENSE.TXT" "$stage/licences/dotnet-runtime.txt"
     cp "$runtime_pack/THIRD-PARTY-NOTICES.TXT" "$stage/licences/dotnet-runtime-third-party-notices.txt"
     sed "s/@VERSION@/$version/" "$root/build/README-player.txt" > "$stage/README.txt"

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 using Wheelhead.Engine.Core;
@@ -37,6 +38,7 @@ public static class Checkpoints
         return points;
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Scripts are types of the game's assemblies, which a trimmed build roots whole.")]
     private static IEnumerable<SceneObject>? ListedBy(Component script)
     {
         Type type = script.GetType();

@@ -1,12 +1,14 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Wheelhead.Engine.Core;
+using Wheelhead.Engine.Scenes;
 
 namespace Wheelhead.Engine.Timing;
 
 /// <summary>
-/// Resolves a script's parameterless method by name once per type into an open delegate,
-/// so calls by name (delayed calls, button bindings) cost no reflection or allocation later.
+/// Resolves a script's parameterless method by name once per type, so calls by name (delayed
+/// calls, button bindings, animation events) look for nothing later and allocate nothing.
 /// </summary>
 public static class MethodCache
 {
@@ -18,16 +20,16 @@ public static class MethodCache
     public static Action<Script> Resolve(Script script, string methodName)
     {
         Type type = script.GetType();
-        Action<Script>? action = Cache.GetOrAdd((type, methodName, false), static key => Build(key.Item1, key.Item2, key.Item3));
+        Action<Script>? action = Cache.GetOrAdd((type, methodName, false), static key => Build(ReflectedTypes.Kept(key.Item1), key.Item2, key.Item3));
         return action ?? throw new InvalidOperationException(
             $"{Quote.Of(script.Owner.Name)} ({type.Name}) has no parameterless method named {Quote.Of(methodName)}");
     }
 
     /// <summary>The call for a public parameterless methodName on the script's type (what animation events may call), or null when it has none.</summary>
     public static Action<Script>? ResolvePublic(Script script, string methodName) =>
-        Cache.GetOrAdd((script.GetType(), methodName, true), static key => Build(key.Item1, key.Item2, key.Item3));
+        Cache.GetOrAdd((script.GetType(), methodName, true), static key => Build(ReflectedTypes.Kept(key.Item1), key.Item2, key.Item3));
 
-    private static Action<Script>? Build(Type type, string name, bool publicOnly)
+    private static Action<Script>? Build([DynamicallyAccessedMembers(ReflectedTypes.Members)] Type type, string name, bool publicOnly)
     {
         BindingFlags flags = publicOnly ? Flags & ~BindingFlags.NonPublic : Flags;
         for (Type? t = type; t is not null && t != typeof(object); t = t.BaseType)
@@ -35,18 +37,12 @@ public static class MethodCache
             MethodInfo? method = t.GetMethod(name, flags | BindingFlags.DeclaredOnly, Type.EmptyTypes);
             if (method is not null && method.ReturnType == typeof(void))
             {
-                MethodInfo maker = typeof(MethodCache).GetMethod(nameof(MakeOpen), BindingFlags.NonPublic | BindingFlags.Static)!
-                    .MakeGenericMethod(method.DeclaringType!);
-                return (Action<Script>)maker.Invoke(null, [method])!;
+                // Invoked, not bound to a delegate of the declaring type: that delegate's type would
+                // have to be composed while the game runs, which a natively compiled build cannot do.
+                return s => method.Invoke(s, BindingFlags.DoNotWrapExceptions, null, null, null);
             }
         }
 
         return null;
-    }
-
-    private static Action<Script> MakeOpen<T>(MethodInfo method) where T : Script
-    {
-        var open = method.CreateDelegate<Action<T>>();
-        return s => open((T)s);
     }
 }

@@ -6,6 +6,7 @@ using Wheelhead.Desktop.Tests.Window;
 
 namespace Wheelhead.Desktop.Tests.Packaging;
 
+[Collection(PackageCollection.Name)]
 public class PackageTests(Packages packages) : IClassFixture<Packages>
 {
     private static readonly int[] LinuxIconSides = [16, 24, 32, 48, 64, 128, 256, 512];
@@ -46,6 +47,23 @@ public class PackageTests(Packages packages) : IClassFixture<Packages>
         Assert.Equal((1280, 720), (menu.Width, menu.Height));
         Assert.True(Enumerable.Range(0, menu.Rgba.Length / 4).Select(i => BitConverter.ToUInt32(menu.Rgba, i * 4)).Distinct().Count() > 1000, "the first frame is nearly one colour");
         Assert.Equal(PngImage.Decode(File.ReadAllBytes(Path.Combine(work, "built.png"))).Rgba, menu.Rgba);
+    }
+
+    /// <summary>The native code rounds as the built game's JIT does (with fewer instructions the two drift apart within the first 600 frames of this route).</summary>
+    [PackageFact(needsDisplay: true)]
+    public void The_linux_package_replays_a_route_to_the_frame_the_built_game_draws()
+    {
+        string route = Path.Combine(Packages.RepositoryRoot, "tests", "Game.Tests", "Scenes", "Routes", "level_01_route.txt");
+        string[] replay = ["--scene", "level_01", "--replay", route, "--frames", "600", "--screenshot"];
+        string packagedIn = packages.NewFolder();
+        string builtIn = packages.NewFolder();
+
+        GameProcess.Result packaged = RunUnderXvfb(packagedIn, ["/usr/bin/env", $"HOME={NullSoundHome(packagedIn)}", LinuxGame, .. replay, "frame.png"]);
+        GameProcess.Result built = GameProcess.Run(underXvfb: true, builtIn, [.. replay, "frame.png"]);
+
+        Assert.True(packaged.ExitCode == 0, packaged.Output + packaged.Error);
+        Assert.True(built.ExitCode == 0, built.Output + built.Error);
+        Assert.Equal(PngImage.Decode(File.ReadAllBytes(Path.Combine(builtIn, "frame.png"))).Rgba, PngImage.Decode(File.ReadAllBytes(Path.Combine(packagedIn, "frame.png"))).Rgba);
     }
 
     [PackageFact]

@@ -27,7 +27,7 @@ public sealed class Packages : IDisposable
     /// <summary>Why the packages cannot be made here, or null when they can.</summary>
     public static string? Unavailable { get; } =
         !OperatingSystem.IsLinux() ? "the packages are made on Linux"
-        : Missing("tar") ?? Missing("zip") ?? Missing("bash");
+        : Missing("tar") ?? Missing("zip") ?? Missing("bash") ?? Missing("clang");
 
     public static string RepositoryRoot { get; } = FindRoot();
 

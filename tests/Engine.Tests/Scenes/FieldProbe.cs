@@ -7,7 +7,7 @@ using Wheelhead.Engine.Scenes.Members;
 
 namespace Wheelhead.Engine.Tests.Scenes;
 
-/// <summary>A test script with a public field of every kind a scene file can set, in the scripts' own style.</summary>
+/// <summary>A test script with a public field of every kind a scene file can set, in the scripts' own style, and one it cannot.</summary>
 public sealed class FieldProbe : Script
 {
     public bool kbControl;
@@ -26,6 +26,8 @@ public sealed class FieldProbe : Script
     public List<float> steps = [];
     public List<SceneObject> Points = [];
     public Transform[] SpawnPoints = [];
+    public IReadOnlyList<Vector2> path = [];
+    public IReadOnlyList<Mode> modes = [];
     public Template? Bullet;
     public Template[] Objs = [];
     public SpriteRenderer? boundsMap;

@@ -214,6 +214,13 @@ public sealed class SceneFaultTests
         {
             """
             { "objects": [
+              { "name": "a", "components": [
+                { "type": "FieldProbe", "modes": ["Player"] } ] } ] }
+            """, null, "scene", 3, "$.objects[0].components[0].modes", "a member of type IReadOnlyList<Mode> cannot be set from a file"
+        },
+        {
+            """
+            { "objects": [
               { "name": "a", "posi\ntion": [1, 2] } ] }
             """, null, "scene", 2, "$.objects[0]['posi\\ntion']", "unknown key 'posi\\ntion' in an object"
         },

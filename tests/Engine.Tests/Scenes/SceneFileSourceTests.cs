@@ -60,7 +60,7 @@ public sealed class SceneFileSourceTests : IDisposable
               { "type": "FieldProbe", "kbControl": true, "count": -3, "smooth": 4, "label": "Привет", "face": "Target",
                 "offset2": [1.5, -2], "point": [1, 2, 3], "tint": "#FF000080", "flags": "FreezePositionX|FreezeRotation",
                 "motor": { "MaxMotorTorque": 6 }, "optional": null, "steps": [0.5, 1, 1.5],
-                "Points": ["Marker_b", "Marker_a"], "SpawnPoints": ["Markers/Marker_a"], "Bullet": "Shot", "Objs": ["Coin", "Block"],
+                "Points": ["Marker_b", "Marker_a"], "SpawnPoints": ["Markers/Marker_a"], "path": [[1, 2], [3, 4]], "Bullet": "Shot", "Objs": ["Coin", "Block"],
                 "boundsMap": "Backdrop", "target": "Hero/head", "Names": ["a", "b"] },
               { "type": "MenuActions" },
             ] },
@@ -120,6 +120,7 @@ public sealed class SceneFileSourceTests : IDisposable
         Assert.Equal([0.5f, 1f, 1.5f], probe.steps);
         Assert.Equal(["Marker_b", "Marker_a"], probe.Points.Select(p => p.Name));
         Assert.Same(Single(scene, "Marker_a").Transform, Assert.Single(probe.SpawnPoints));
+        Assert.Equal([new Vector2(1f, 2f), new Vector2(3f, 4f)], Assert.IsType<List<Vector2>>(probe.path));
         Assert.Equal("Shot", probe.Bullet!.Name);
         Assert.Equal(["Coin", "Block"], probe.Objs.Select(t => t.Name));
         Assert.Same(Single(scene, "Backdrop").GetComponent<SpriteRenderer>(), probe.boundsMap);

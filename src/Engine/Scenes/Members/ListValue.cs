@@ -1,17 +1,16 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Scenes.Linking;
 
 namespace Wheelhead.Engine.Scenes.Members;
 
-/// <summary>A list or array made anew for every build, so that no two objects share one.</summary>
-internal sealed class ListValue(Type elementType, bool asArray, IReadOnlyList<ValueRecipe> items) : ValueRecipe
+/// <summary>A list or array of the member's own type, made anew for every build, so that no two objects share one.</summary>
+internal sealed class ListValue([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type listType, IReadOnlyList<ValueRecipe> items) : ValueRecipe
 {
-    private readonly Type _listType = typeof(List<>).MakeGenericType(elementType);
-
     public override bool TryMake(Linker linker, SceneObject self, out object? value)
     {
-        IList list = asArray ? Array.CreateInstance(elementType, items.Count) : (IList)Activator.CreateInstance(_listType, items.Count)!;
+        IList list = ListTypes.Make(listType, items.Count);
         bool ok = true;
         for (int i = 0; i < items.Count; i++)
         {
@@ -21,7 +20,7 @@ internal sealed class ListValue(Type elementType, bool asArray, IReadOnlyList<Va
                 continue;
             }
 
-            if (asArray)
+            if (list.IsFixedSize)
             {
                 list[i] = item;
             }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using Wheelhead.Engine.Scenes.Plans;
 using Wheelhead.Engine.Scenes.Reading;
 
@@ -47,7 +48,7 @@ internal sealed class MemberReader
         }
     }
 
-    private Assignment? Read(Type owner, string member, DataNode value)
+    private Assignment? Read([DynamicallyAccessedMembers(ReflectedTypes.Members)] Type owner, string member, DataNode value)
     {
         if (MemberSlot.Find(owner, member, out string problem) is not { } slot)
         {

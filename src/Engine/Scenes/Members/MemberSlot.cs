@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Ui;
@@ -16,7 +17,7 @@ internal sealed class MemberSlot
     private readonly Func<object, object?> _get;
     private readonly Action<object, object?>? _set;
 
-    private MemberSlot(string name, Type type, SlotKind kind, Func<object, object?> get, Action<object, object?>? set)
+    private MemberSlot(string name, [DynamicallyAccessedMembers(ReflectedTypes.Members)] Type type, SlotKind kind, Func<object, object?> get, Action<object, object?>? set)
     {
         Name = name;
         Type = type;
@@ -27,29 +28,31 @@ internal sealed class MemberSlot
 
     public string Name { get; }
 
+    [DynamicallyAccessedMembers(ReflectedTypes.Members)]
     public Type Type { get; }
 
     public SlotKind Kind { get; }
 
     /// <summary>The element type of a list that is filled.</summary>
+    [DynamicallyAccessedMembers(ReflectedTypes.Members)]
     public Type? ElementType => Kind == SlotKind.Fill ? ListTypes.ElementOf(Type) : null;
 
     /// <summary>The member named exactly name, or null with the reason it cannot be set.</summary>
-    public static MemberSlot? Find(Type owner, string name, out string problem)
+    public static MemberSlot? Find([DynamicallyAccessedMembers(ReflectedTypes.Members)] Type owner, string name, out string problem)
     {
         problem = "";
         for (Type? t = owner; t is not null && t != typeof(object); t = t.BaseType)
         {
             if (t.GetField(name, Declared) is { } field)
             {
-                return FromMember(owner, name, field.FieldType, field.GetValue, field.IsInitOnly ? null : field.SetValue, out problem);
+                return FromMember(owner, name, ReflectedTypes.Kept(field.FieldType), field.GetValue, field.IsInitOnly ? null : field.SetValue, out problem);
             }
 
             PropertyInfo? property = t.GetProperties(Declared).FirstOrDefault(p => p.Name == name && p.GetIndexParameters().Length == 0 && p.GetMethod is { IsPublic: true });
             if (property is not null)
             {
                 Action<object, object?>? set = property.SetMethod is { IsPublic: true } ? property.SetValue : null;
-                return FromMember(owner, name, property.PropertyType, property.GetValue, set, out problem);
+                return FromMember(owner, name, ReflectedTypes.Kept(property.PropertyType), property.GetValue, set, out problem);
             }
         }
 
@@ -88,7 +91,7 @@ internal sealed class MemberSlot
 
     public object? Read(object target) => _get(target);
 
-    private static MemberSlot? FromMember(Type owner, string name, Type type, Func<object, object?> get, Action<object, object?>? set, out string problem)
+    private static MemberSlot? FromMember(Type owner, string name, [DynamicallyAccessedMembers(ReflectedTypes.Members)] Type type, Func<object, object?> get, Action<object, object?>? set, out string problem)
     {
         problem = "";
         if (type == typeof(ButtonEvent))
@@ -110,7 +113,7 @@ internal sealed class MemberSlot
         return null;
     }
 
-    private static IEnumerable<string> PublicNames(Type owner) =>
+    private static IEnumerable<string> PublicNames([DynamicallyAccessedMembers(ReflectedTypes.Members)] Type owner) =>
         owner.GetFields(BindingFlags.Public | BindingFlags.Instance).Select(f => f.Name)
             .Concat(owner.GetProperties(BindingFlags.Public | BindingFlags.Instance).Select(p => p.Name));
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
@@ -28,7 +29,7 @@ internal sealed class PlainReader(FaultList faults)
         && type != typeof(Vector2) && type != typeof(Vector3) && type != typeof(Color);
 
     /// <summary>Reads a value of type; a struct starts from baseValue (the member's default) when given.</summary>
-    public bool TryRead(DataNode node, Type type, object? baseValue, out object? value)
+    public bool TryRead(DataNode node, [DynamicallyAccessedMembers(ReflectedTypes.Members)] Type type, object? baseValue, out object? value)
     {
         value = null;
         bool ok = type switch
@@ -49,7 +50,7 @@ internal sealed class PlainReader(FaultList faults)
     }
 
     /// <summary>Reads a value of T, recording a fault and giving fallback when it is wrong.</summary>
-    public T Read<T>(DataNode node, T fallback) => TryRead(node, typeof(T), null, out object? value) ? (T)value! : fallback;
+    public T Read<[DynamicallyAccessedMembers(ReflectedTypes.Members)] T>(DataNode node, T fallback) => TryRead(node, typeof(T), null, out object? value) ? (T)value! : fallback;
 
     /// <summary>What a file must write for a type, for fault messages.</summary>
     public static string Expected(Type type)
@@ -248,7 +249,7 @@ internal sealed class PlainReader(FaultList faults)
         return true;
     }
 
-    private bool TryStruct(DataNode node, Type type, object? baseValue, out object? value)
+    private bool TryStruct(DataNode node, [DynamicallyAccessedMembers(ReflectedTypes.Members)] Type type, object? baseValue, out object? value)
     {
         value = null;
         if (!node.IsObject)

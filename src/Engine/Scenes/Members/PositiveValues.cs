@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Wheelhead.Engine.Scenes.Reading;
 
@@ -8,7 +9,7 @@ internal static class PositiveValues
 {
     private const BindingFlags Public = BindingFlags.Public | BindingFlags.Instance;
 
-    public static ValueRecipe? Check(Type owner, string member, ValueRecipe? recipe, DataNode node, FaultList faults)
+    public static ValueRecipe? Check([DynamicallyAccessedMembers(ReflectedTypes.Members)] Type owner, string member, ValueRecipe? recipe, DataNode node, FaultList faults)
     {
         if (recipe is not ConstantValue { Value: float or double or int } constant || !IsMarked(owner, member))
         {
@@ -24,7 +25,7 @@ internal static class PositiveValues
         return null;
     }
 
-    private static bool IsMarked(Type owner, string member) =>
+    private static bool IsMarked([DynamicallyAccessedMembers(ReflectedTypes.Members)] Type owner, string member) =>
         owner.GetField(member, Public)?.IsDefined(typeof(PositiveAttribute), true)
         ?? owner.GetProperty(member, Public)?.IsDefined(typeof(PositiveAttribute), true)
         ?? false;

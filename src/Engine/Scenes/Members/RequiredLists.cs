@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Wheelhead.Engine.Scenes.Reading;
 
@@ -8,7 +9,7 @@ internal static class RequiredLists
 {
     private const BindingFlags Public = BindingFlags.Public | BindingFlags.Instance;
 
-    public static void Check(Type type, DataNode entry, FaultList faults)
+    public static void Check([DynamicallyAccessedMembers(ReflectedTypes.Members)] Type type, DataNode entry, FaultList faults)
     {
         foreach (MemberInfo member in type.GetMembers(Public))
         {

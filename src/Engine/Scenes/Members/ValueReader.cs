@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Scenes.Linking;
@@ -17,16 +18,16 @@ internal sealed class ValueReader(ComponentTypes types, TemplateLibrary template
 
     public FaultList Faults => plain.Faults;
 
-    public ValueRecipe? Read(DataNode node, MemberSlot slot, Type owner) => slot.Kind switch
+    public ValueRecipe? Read(DataNode node, MemberSlot slot, [DynamicallyAccessedMembers(ReflectedTypes.Members)] Type owner) => slot.Kind switch
     {
         SlotKind.Bind => ReadBindings(node),
-        SlotKind.Fill => ReadList(node, slot.ElementType!, asArray: false),
+        SlotKind.Fill => ReadList(node, slot.Type, slot.ElementType!),
         _ => PositiveValues.Check(owner, slot.Name, Read(node, slot.Type, StructDefault(slot, owner)), node, Faults),
     };
 
-    public ValueRecipe? Read(DataNode node, Type type, object? baseValue = null)
+    public ValueRecipe? Read(DataNode node, [DynamicallyAccessedMembers(ReflectedTypes.Members)] Type type, object? baseValue = null)
     {
-        Type? inner = Nullable.GetUnderlyingType(type);
+        Type? inner = ReflectedTypes.Kept(Nullable.GetUnderlyingType(type));
         if (node.IsNull)
         {
             return !type.IsValueType || inner is not null ? new ConstantValue(null) : Wrong(node, type);
@@ -45,7 +46,7 @@ internal sealed class ValueReader(ComponentTypes types, TemplateLibrary template
 
         if (ListTypes.ElementOf(type) is { } element)
         {
-            return ReadList(node, element, type.IsArray);
+            return ReadList(node, type, element);
         }
 
         if (PlainReader.Supports(type))
@@ -93,7 +94,7 @@ internal sealed class ValueReader(ComponentTypes types, TemplateLibrary template
         return new TemplateReference(node.Text);
     }
 
-    private ListValue? ReadList(DataNode node, Type element, bool asArray)
+    private ListValue? ReadList(DataNode node, [DynamicallyAccessedMembers(ReflectedTypes.Members)] Type listType, [DynamicallyAccessedMembers(ReflectedTypes.Members)] Type element)
     {
         if (!node.IsArray)
         {
@@ -110,7 +111,7 @@ internal sealed class ValueReader(ComponentTypes types, TemplateLibrary template
             }
         }
 
-        return items.Count == node.Items.Count ? new ListValue(element, asArray, items) : null;
+        return items.Count == node.Items.Count ? new ListValue(listType, items) : null;
     }
 
     private ButtonBindings? ReadBindings(DataNode node)
@@ -185,7 +186,7 @@ internal sealed class ValueReader(ComponentTypes types, TemplateLibrary template
     }
 
     /// <summary>The same methods that button binding accepts: parameterless, returning nothing, of any visibility.</summary>
-    private static bool HasHandler(Type type, string name)
+    private static bool HasHandler([DynamicallyAccessedMembers(ReflectedTypes.Members)] Type type, string name)
     {
         for (Type? t = type; t is not null && t != typeof(object); t = t.BaseType)
         {
@@ -198,7 +199,7 @@ internal sealed class ValueReader(ComponentTypes types, TemplateLibrary template
         return false;
     }
 
-    private object? StructDefault(MemberSlot slot, Type owner)
+    private object? StructDefault(MemberSlot slot, [DynamicallyAccessedMembers(ReflectedTypes.Members)] Type owner)
     {
         if (!PlainReader.IsStruct(slot.Type))
         {

@@ -1,11 +1,13 @@
+using System.Diagnostics.CodeAnalysis;
 using Wheelhead.Engine.Scenes.Members;
 using Wheelhead.Engine.Scenes.Reading;
 
 namespace Wheelhead.Engine.Scenes.Plans;
 
 /// <summary>A checked component entry: its type and the members the file sets, in file order.</summary>
-internal sealed class ComponentPlan(Type type, SourceSpot spot)
+internal sealed class ComponentPlan([DynamicallyAccessedMembers(ReflectedTypes.Members)] Type type, SourceSpot spot)
 {
+    [DynamicallyAccessedMembers(ReflectedTypes.Members)]
     public Type Type { get; } = type;
 
     public SourceSpot Spot { get; } = spot;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using Wheelhead.Engine.Core;
 
@@ -12,6 +13,7 @@ internal sealed class ComponentTypes
     private readonly Dictionary<string, Type> _byName = new(StringComparer.Ordinal);
     private readonly Dictionary<Type, Component> _defaults = [];
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "A trimmed build roots the assemblies handed here whole; see ReflectedTypes.")]
     public ComponentTypes(IEnumerable<Assembly> assemblies)
     {
         foreach (Assembly assembly in assemblies.Prepend(typeof(Component).Assembly).Distinct())
@@ -34,19 +36,20 @@ internal sealed class ComponentTypes
         }
     }
 
-    public Type? Find(string name) => _byName.GetValueOrDefault(name);
+    [return: DynamicallyAccessedMembers(ReflectedTypes.Members)]
+    public Type? Find(string name) => ReflectedTypes.Kept(_byName.GetValueOrDefault(name));
 
     /// <summary>A known name that differs only in letter case, for a hint in a fault.</summary>
     public string? NearName(string name) => _byName.Keys.FirstOrDefault(k => string.Equals(k, name, StringComparison.OrdinalIgnoreCase));
 
     /// <summary>Why a file cannot add a component of this type, or null when it can.</summary>
-    public static string? WhyNotCreatable(Type type) =>
+    public static string? WhyNotCreatable([DynamicallyAccessedMembers(ReflectedTypes.Members)] Type type) =>
         type.IsAbstract ? $"'{type.Name}' is abstract; name one of its kinds"
         : type.GetConstructor(Type.EmptyTypes) is null ? $"'{type.Name}' has no constructor without parameters"
         : null;
 
     /// <summary>A fresh, never attached component of the type, whose settings serve as defaults.</summary>
-    public Component DefaultOf(Type type)
+    public Component DefaultOf([DynamicallyAccessedMembers(ReflectedTypes.Members)] Type type)
     {
         if (!_defaults.TryGetValue(type, out Component? component))
         {
