@@ -55,12 +55,21 @@ public sealed class LevelFileWindowTests : IDisposable
     {
         string file = Path.Combine(_folder, "mine.json");
         File.Copy(Example, file);
+        // Saved again every half second until the game says it loaded the file again: on a loaded machine a single
+        // save timed from the window's appearance can come before the level's first load, which then reads it as it is.
         string script = $"""
-            $GAME --level "{file}" --watch --frames 480 &
+            $GAME --level "{file}" --watch --frames 900 2> game.err &
+            game=$!
             xdotool search --sync --name Wheelhead > /dev/null
-            sleep 1.5
-            sed -i 's/"Coin_1"/"Coin_One"/' "{file}"
-            wait
+            for name in Coin_One Coin_1 Coin_One Coin_1 Coin_One Coin_1 Coin_One Coin_1 Coin_One Coin_1; do
+                sleep 0.5
+                grep -q "loaded again" game.err && break
+                sed -i -E 's/"Coin_(1|One)"/"'$name'"/' "{file}"
+            done
+            wait $game
+            code=$?
+            cat game.err >&2
+            exit $code
             """;
 
         GameProcess.Result run = GameProcess.RunScript(_folder, script);
