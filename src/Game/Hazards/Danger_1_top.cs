@@ -8,7 +8,7 @@ namespace Wheelhead.Game.Hazards;
 /// <summary>A blade that turns counter-clockwise 2 degrees a frame, often riding a carrier; touching it kills.</summary>
 public class Danger_1_top : Script
 {
-    private const float Degrees = 2f;
+    private static readonly TrapTurn Spin = new(2f);
 
     private Transform? Rotat;
     private float Zrot;
@@ -27,7 +27,7 @@ public class Danger_1_top : Script
         }
 
         Zrot += 1f;
-        TrapMotion.Turn(Rotat, Zrot, Degrees);
+        Spin.Apply(Rotat, Zrot);
     }
 
     public override void OnContact(Contact contact)

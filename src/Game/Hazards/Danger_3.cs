@@ -11,7 +11,7 @@ namespace Wheelhead.Game.Hazards;
 /// </summary>
 public class Danger_3 : Script
 {
-    private const float Degrees = 7f;
+    private static readonly TrapTurn Spin = new(7f);
     private const int KillPart = 1;
     private const int HeadPart = 3;
 
@@ -80,7 +80,7 @@ public class Danger_3 : Script
         if (KiLL)
         {
             Zrot += 1f;
-            TrapMotion.Turn(d_kill, Zrot, Degrees);
+            Spin.Apply(d_kill, Zrot);
             if (targetY >= finishY - Reached)
             {
                 return;

@@ -8,7 +8,7 @@ namespace Wheelhead.Game.Hazards;
 /// <summary>A saw that spins clockwise 15 degrees a frame while it rises to MaxY and sinks back, Speed a frame; entering it kills.</summary>
 public class Danger_4 : Script
 {
-    private const float Degrees = 15f;
+    private static readonly TrapTurn Spin = new(15f);
 
     public float MaxY;
 
@@ -29,7 +29,7 @@ public class Danger_4 : Script
     public override void OnFrame()
     {
         Zrot += 1f;
-        TrapMotion.Turn(Transform, -Zrot, Degrees);
+        Spin.Apply(Transform, -Zrot);
         targetY += step;
         TrapMotion.SetLocalY(Transform, targetY);
         if (targetY >= MaxY)
