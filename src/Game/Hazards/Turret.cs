@@ -4,15 +4,17 @@ using Wheelhead.Engine.Core;
 namespace Wheelhead.Game.Hazards;
 
 /// <summary>
-/// A stationary gun that fires a copy of its Bullet template every 2.5 s, whatever the hero does.
+/// A stationary gun that fires a copy of its Bullet template every Reload seconds (2.5 unless a level sets it), whatever the hero does.
 /// The two kinds differ only in the side of the muzzle, read from the sign of the x scale.
 /// </summary>
 public abstract class Turret : Script
 {
-    private const float Reload = 2.5f;
     private const float MuzzleDistance = 0.9f;
 
     public Template? Bullet;
+
+    /// <summary>Seconds from one shot to the next.</summary>
+    public float Reload = 2.5f;
 
     private Vector3 PosBullet;
     private bool AtackEnable = true;

@@ -34,6 +34,24 @@ public class TurretTests : HeroSceneTest
         Assert.Equal(5, Shots(runner).Count);
     }
 
+    [Theory]
+    [InlineData(4f, 3)]
+    [InlineData(1f, 10)]
+    public void A_turret_given_a_reload_fires_that_many_seconds_apart(float reload, int shotsIn9_5Seconds)
+    {
+        var turret = new Danger_5 { Reload = reload };
+        HeadlessRunner runner = StartTurret(turret, 1f);
+
+        RunFrames(runner, 1);
+        Assert.True(runner.RunUntil(() => runner.Host.Time.Now >= reload - 0.05, 600));
+        Assert.Single(Shots(runner));
+        Assert.True(runner.RunUntil(() => runner.Host.Time.Now >= reload + 0.05, 10));
+        Assert.Equal(2, Shots(runner).Count);
+
+        Assert.True(runner.RunUntil(() => runner.Host.Time.Now >= 9.5, 600));
+        Assert.Equal(shotsIn9_5Seconds, Shots(runner).Count);
+    }
+
     public static TheoryData<string, float, float> Sides() => new()
     {
         { nameof(Danger_5), 1f, -0.9f },
