@@ -27,7 +27,7 @@ public sealed class FortressRoute : IRouteDriver
     /// <summary>The hoist's shaft at the foot of the keep.</summary>
     public const float Hoist = Ditch + 15f;
 
-    /// <summary>The left end of the gatehouse, where its post stops the laser bolts.</summary>
+    /// <summary>Where the gatehouse's floor begins, a unit on from the post that stops the laser bolts.</summary>
     public const float Gatehouse = Hoist + 52f;
 
     /// <summary>Where the hall's forecourt begins; the boss fight is told from there.</summary>
@@ -157,7 +157,7 @@ public sealed class FortressRoute : IRouteDriver
             case Stage.OntoBridge:
                 return x > BridgeAnchor - 0.3f ? Next(Stage.RideBridge, Keys.None, false) : (Keys.Right, false);
             case Stage.RideBridge:
-                return Bridge().Along > 5.3f ? Next(Stage.OffBridge, Keys.Right, false) : (Keys.None, false);
+                return Bridge().Along > 3.7f ? Next(Stage.OffBridge, Keys.Right, false) : (Keys.None, false);
             case Stage.OffBridge:
                 return x > Ditch + 9.5f && grounded ? Next(Stage.ToHoist, Keys.Right, false) : (Keys.Right, false);
             case Stage.ToHoist:
@@ -183,7 +183,8 @@ public sealed class FortressRoute : IRouteDriver
                     return Next(Stage.ToGatehouse, Keys.Right, false);
                 }
 
-                return (Keys.Right, grounded && Nearest("Enemy_1", x) < 2.6f);
+                // Off the end of the coin ledge, if a jump over the first chaser came down on it, with a jump over the second.
+                return (Keys.Right, grounded && (Nearest("Enemy_1", x) < 2.6f || (w.Y > 3f && x > 133.2f)));
             case Stage.ToGatehouse:
                 return x > Gatehouse - 5.5f ? Next(Stage.WaitForBolt, Keys.None, false) : (Keys.Right, false);
             case Stage.WaitForBolt:
@@ -227,7 +228,7 @@ public sealed class FortressRoute : IRouteDriver
         return (keys, jump);
     }
 
-    /// <summary>Where the drawbridge's anchor stands: the bridge slides from there 5.8 to the right and back.</summary>
+    /// <summary>Where the drawbridge's anchor stands: the bridge slides from there 4.2 to the right and back.</summary>
     private float BridgeAnchor => _run.Scene.Find("Bridge")!.Transform.Position.X;
 
     /// <summary>How far the bridge has slid from its anchor, and its speed.</summary>

@@ -37,7 +37,7 @@ public static class RouteTable
         // The gatehouse's spikes before the second boss's hall, rolled into; the checkpoint is before the gatehouse.
         // The fortress as the winning route plays it, but into the gatehouse's spikes; from the checkpoint before them, the rest of the way and the boss.
         new(4, "level_04_continue", run => new ContinueRoute(run, new FortressRoute(run, jumpTheGateSpikes: false), () => FortressRoute.FromGatehouse(run)),
-            RouteEnd.DiedContinuedAndWon(FortressRoute.Gatehouse + 1.5f, FortressRoute.Gatehouse + 4f, "Checkpoint_6")),
+            RouteEnd.DiedContinuedAndWon(FortressRoute.Gatehouse + 3.5f, FortressRoute.Gatehouse + 6f, "Checkpoint_6")),
 
         // The first boss's run, met head on on the way back after a leap over it off the shelf: the checkpoint is on the shelf.
         new(5, "level_05_continue", LevelFiveContinued, RouteEnd.DiedContinuedAndWon(3.5f, 15.5f, "Checkpoint_4")),

@@ -3,6 +3,7 @@ using Wheelhead.Engine.Core;
 using Wheelhead.Engine.Headless;
 using Wheelhead.Game.Game;
 using Wheelhead.Game.Hazards;
+using Wheelhead.Game.Hero;
 using Wheelhead.Game.Tests.Fixtures;
 
 namespace Wheelhead.Game.Tests.Hazards;
@@ -32,6 +33,52 @@ public class TurretTests : HeroSceneTest
 
         Assert.True(runner.RunUntil(() => runner.Host.Time.Now >= 10.1, 600));
         Assert.Equal(5, Shots(runner).Count);
+    }
+
+    [Theory]
+    [InlineData(4f, 3)]
+    [InlineData(1f, 10)]
+    public void A_turret_given_a_reload_fires_that_many_seconds_apart(float reload, int shotsIn9_5Seconds)
+    {
+        var turret = new Danger_5 { Reload = reload };
+        HeadlessRunner runner = StartTurret(turret, 1f);
+
+        RunFrames(runner, 1);
+        Assert.True(runner.RunUntil(() => runner.Host.Time.Now >= reload - 0.05, 600));
+        Assert.Single(Shots(runner));
+        Assert.True(runner.RunUntil(() => runner.Host.Time.Now >= reload + 0.05, 10));
+        Assert.Equal(2, Shots(runner).Count);
+
+        Assert.True(runner.RunUntil(() => runner.Host.Time.Now >= 9.5, 600));
+        Assert.Equal(shotsIn9_5Seconds, Shots(runner).Count);
+    }
+
+    public static TheoryData<string, float, float, bool> PartsNearTheMuzzle() => new()
+    {
+        { HeroParts.Wheel, 0f, 0f, true },
+        { HeroParts.Head, 0.5f, 0.6f, true },
+        { HeroParts.Wheel, -0.85f, 0f, true },
+        { HeroParts.Wheel, 1f, 0f, false },
+        { HeroParts.Head, 0f, 1f, false },
+        { "crate", 0f, 0f, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(PartsNearTheMuzzle))]
+    public void A_shot_due_while_a_part_of_the_hero_is_at_the_muzzle_waits_until_it_has_gone(string part, float dx, float dy, bool held)
+    {
+        // The Danger_5 at world (5, 5) has its muzzle at (4.1, 5).
+        var near = new SceneObject(part);
+        near.Transform.LocalPosition = new Vector3(4.1f + dx, 5f + dy, 0f);
+        HeadlessRunner runner = StartTurret(new Danger_5(), 1f, extra: near);
+
+        RunFrames(runner, 3);
+        Assert.Equal(held ? 0 : 1, Shots(runner).Count);
+
+        near.Transform.LocalPosition = new Vector3(20f, 20f, 0f);
+        RunFrames(runner, 1);
+        SceneObject shot = Assert.Single(Shots(runner));
+        Assert.Equal(new Vector3(4.1f, 5f, 0.5f), shot.Transform.Position);
     }
 
     public static TheoryData<string, float, float> Sides() => new()
@@ -88,8 +135,13 @@ public class TurretTests : HeroSceneTest
     }
 
     /// <summary>A turret at local (2, 1, 0.5) under a parent at (3, 4): its world position is (5, 5, 0.5).</summary>
-    private HeadlessRunner StartTurret(Turret turret, float scaleX, bool armed = true) => Start(scene =>
+    private HeadlessRunner StartTurret(Turret turret, float scaleX, bool armed = true, SceneObject? extra = null) => Start(scene =>
     {
+        if (extra is not null)
+        {
+            scene.Add(extra);
+        }
+
         var wall = new SceneObject("wall");
         wall.Transform.LocalPosition = new Vector3(3f, 4f, 0f);
         _turret = new SceneObject("turret");
