@@ -210,7 +210,7 @@ public sealed class FortressRoute : IRouteDriver
                 bool still = MathF.Abs(_wheelBody.Velocity.X) < 0.3f;
                 // As the boss nears the far end of its beat, one run from a standstill clears the pit and, once
                 // the boss has turned back, the boss: its bullets then stand the same way whenever that is.
-                return still && bossHeadsLeft && bossX < 17f ? Next(Stage.IntoTheHall, Keys.Right, false) : (Keys.None, false);
+                return still && bossHeadsLeft && bossX < 16f ? Next(Stage.IntoTheHall, Keys.Right, false) : (Keys.None, false);
             case Stage.IntoTheHall:
                 return x > 6.5f && grounded ? Next(Stage.OverTheBoss, Keys.Right, true) : (Keys.Right, false);
             case Stage.OverTheBoss:
