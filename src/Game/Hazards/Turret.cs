@@ -1,5 +1,6 @@
 using System.Numerics;
 using Wheelhead.Engine.Core;
+using Wheelhead.Engine.Mathematics;
 using Wheelhead.Game.Hero;
 
 namespace Wheelhead.Game.Hazards;
@@ -62,5 +63,5 @@ public abstract class Turret : Script
     public void EnableBullet() => AtackEnable = true;
 
     private bool AtMuzzle(SceneObject? part) =>
-        part is { IsDestroyed: false } p && Vector2.Distance(new Vector2(p.Transform.Position.X, p.Transform.Position.Y), new Vector2(PosBullet.X, PosBullet.Y)) < Clearance;
+        part is { IsDestroyed: false } p && Vector2.Distance(p.Transform.Position.Xy(), PosBullet.Xy()) < Clearance;
 }
